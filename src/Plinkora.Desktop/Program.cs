@@ -1,0 +1,1 @@
+Console.WriteLine("The Plinkora window comes next.");
