@@ -1,0 +1,7 @@
+namespace Plinkora.Engine.App;
+
+public enum AppState
+{
+    Foreground,
+    Background,
+}

@@ -1,0 +1,115 @@
+using Plinkora.Engine.Core;
+
+namespace Plinkora.Engine.Audio;
+
+/// <summary>
+/// Plays one clip. The runtime keeps the play position itself (in unscaled time), so a silent host and the window
+/// agree on what is playing; the audio device only mirrors it.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+
+    public AudioClip? clip;
+
+    public bool loop;
+
+    /// <summary>Start playing as soon as the source goes live.</summary>
+    public bool playOnAwake;
+
+    public float volume
+    {
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool isPlaying { get; private set; }
+
+    public bool isPaused { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float time { get; internal set; }
+
+    /// <summary>Grows on every <see cref="Play"/>, so a device can tell a restart from a source that keeps playing.</summary>
+    public int PlayGeneration { get; private set; }
+
+    public void Play()
+    {
+        if (clip is null)
+        {
+            return;
+        }
+        time = 0f;
+        isPlaying = true;
+        isPaused = false;
+        PlayGeneration++;
+        if (IsAlive && gameObject.scene is not null)
+        {
+            Runtime.Current.Audio.NotifyPlayed(this);
+        }
+    }
+
+    public void Stop()
+    {
+        isPlaying = false;
+        isPaused = false;
+        time = 0f;
+    }
+
+    public void Pause()
+    {
+        if (isPlaying)
+        {
+            isPlaying = false;
+            isPaused = true;
+        }
+    }
+
+    public void UnPause()
+    {
+        if (isPaused)
+        {
+            isPaused = false;
+            isPlaying = true;
+        }
+    }
+
+    internal void Advance(float seconds)
+    {
+        if (!isPlaying || clip is null)
+        {
+            return;
+        }
+        var length = clip.length;
+        time += seconds;
+        if (time < length)
+        {
+            return;
+        }
+        if (loop && length > 0f)
+        {
+            time %= length;
+        }
+        else
+        {
+            isPlaying = false;
+            time = 0f;
+        }
+    }
+
+    protected internal override void OnCopied()
+    {
+        isPlaying = false;
+        isPaused = false;
+        time = 0f;
+    }
+
+    internal override void Registered(Runtime runtime)
+    {
+        runtime.Audio.Add(this);
+        if (playOnAwake)
+        {
+            Play();
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Plinkora.Engine.Audio;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.Logging;
+using Plinkora.Engine.Storage;
+using Plinkora.Engine.UI;
+
+namespace Plinkora.Engine.Hosting;
+
+/// <summary>
+/// Runs the game with no window: a fixed frame time, touches and keys injected by the test, an in-memory preference
+/// store, a recording audio device and a memory log. A touch put down stays held (stationary) until it is moved or
+/// lifted, like a finger.
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    private readonly Queue<Touch> _scripted = new();
+    private bool _held;
+    private Vector2 _pointer;
+    private bool _backKey;
+    private float _wheel;
+
+    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d)
+        : this(new HeadlessParts(seed, preferences), frameSeconds)
+    {
+    }
+
+    private HeadlessHost(HeadlessParts parts, double frameSeconds)
+        : base(parts.Options)
+    {
+        Log = parts.Memory;
+        Audio = parts.Audio;
+        Platform = parts.Platform;
+        FrameSeconds = frameSeconds;
+    }
+
+    public double FrameSeconds { get; set; }
+
+    public int ScreenWidth { get; set; } = 480;
+
+    public int ScreenHeight { get; set; } = 800;
+
+    public MemoryLogSink Log { get; }
+
+    public RecordingAudioDevice Audio { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    /// <summary>Puts a finger down at a screen point (pixels from the bottom-left) in the next frame.</summary>
+    public void TouchDown(float x, float y) => _scripted.Enqueue(new Touch(0, new Vector2(x, y), TouchPhase.Began));
+
+    public void TouchMove(float x, float y) => _scripted.Enqueue(new Touch(0, new Vector2(x, y), TouchPhase.Moved));
+
+    public void TouchUp(float x, float y) => _scripted.Enqueue(new Touch(0, new Vector2(x, y), TouchPhase.Ended));
+
+    /// <summary>Down, then up at the same point, one frame each; runs both frames.</summary>
+    public void Tap(float x, float y)
+    {
+        TouchDown(x, y);
+        RunFrame();
+        TouchUp(x, y);
+        RunFrame();
+    }
+
+    /// <summary>Taps the centre of a UI element (canvas coordinates, top-left origin) and runs the two frames.</summary>
+    public void TapCanvas(UIRect rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var r = rect.CanvasRect;
+        var cx = (r.x + r.width / 2f) * ScreenWidth / UIWorld.CanvasWidth;
+        var cy = ScreenHeight - (r.y + r.height / 2f) * ScreenHeight / UIWorld.CanvasHeight;
+        Tap(cx, cy);
+    }
+
+    public void PressBack() => _backKey = true;
+
+    public void Scroll(float notches) => _wheel += notches;
+
+    protected override double ReadFrameSeconds() => FrameSeconds;
+
+    protected override void PollInput(InputFrame frame)
+    {
+        frame.ScreenWidth = ScreenWidth;
+        frame.ScreenHeight = ScreenHeight;
+        frame.BackKeyDown = _backKey;
+        frame.Wheel = _wheel;
+        _backKey = false;
+        _wheel = 0f;
+        if (_scripted.TryDequeue(out var touch))
+        {
+            _pointer = touch.position;
+            _held = touch.phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+            frame.AddTouch(touch);
+        }
+        else if (_held)
+        {
+            frame.AddTouch(new Touch(0, _pointer, TouchPhase.Stationary));
+        }
+        frame.Pointer = _pointer;
+        frame.PointerDown = _held;
+    }
+
+    protected override void Draw()
+    {
+    }
+
+    private sealed class HeadlessParts
+    {
+        public HeadlessParts(int seed, IPreferenceStore? preferences)
+        {
+            Memory = new MemoryLogSink();
+            var logger = new Logger();
+            logger.AddSink(Memory);
+            Audio = new RecordingAudioDevice();
+            Platform = new HeadlessPlatform();
+            Options = new RuntimeOptions(Platform)
+            {
+                Seed = seed,
+                Log = logger,
+                Preferences = preferences ?? new MemoryPreferenceStore(),
+                AudioDevice = Audio,
+            };
+        }
+
+        public MemoryLogSink Memory { get; }
+
+        public RecordingAudioDevice Audio { get; }
+
+        public HeadlessPlatform Platform { get; }
+
+        public RuntimeOptions Options { get; }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Plinkora.Engine.Input;
+
+/// <summary>This frame's input, as the game reads it.</summary>
+public static class Input
+{
+    private static InputFrame Frame => Runtime.Current.InputFrame;
+
+    public static int touchCount => Frame.Touches.Count;
+
+    public static Touch GetTouch(int index) => Frame.Touches[index];
+
+    /// <summary>Pointer position in screen pixels from the bottom-left; on a touch screen the first touch's.</summary>
+    public static Vector3 mousePosition => new(Frame.Pointer, 0f);
+
+    /// <summary>True only in the frame the back key went down.</summary>
+    public static bool backKeyDown => Frame.BackKeyDown;
+
+    public static float wheel => Frame.Wheel;
+}

@@ -1,0 +1,8 @@
+namespace Plinkora.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

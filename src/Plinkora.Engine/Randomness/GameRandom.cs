@@ -1,0 +1,78 @@
+namespace Plinkora.Engine.Randomness;
+
+/// <summary>
+/// The run's one random generator (xoshiro128**), so a seed and a list of inputs replay the same game. Integer draws
+/// include the lower bound and exclude the upper; float draws include both.
+/// </summary>
+public sealed class GameRandom
+{
+    private uint _s0, _s1, _s2, _s3;
+
+    public GameRandom(int seed) => Reseed(seed);
+
+    public void Reseed(int seed)
+    {
+        // SplitMix spreads a small seed over the whole state, which must not be all zero.
+        var x = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
+        _s0 = (uint)Next64(ref x);
+        _s1 = (uint)Next64(ref x);
+        _s2 = (uint)Next64(ref x);
+        _s3 = (uint)Next64(ref x);
+        if ((_s0 | _s1 | _s2 | _s3) == 0)
+        {
+            _s0 = 1;
+        }
+    }
+
+    /// <summary>An integer in [minInclusive, maxExclusive); answers minInclusive when the range is empty.</summary>
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+        var span = (uint)(maxExclusive - minInclusive);
+        // Lemire's multiply-shift with rejection keeps every value equally likely.
+        var m = (ulong)NextUInt() * span;
+        var low = (uint)m;
+        if (low < span)
+        {
+            var threshold = (0u - span) % span;
+            while (low < threshold)
+            {
+                m = (ulong)NextUInt() * span;
+                low = (uint)m;
+            }
+        }
+        return minInclusive + (int)(m >> 32);
+    }
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public float Value => (NextUInt() >> 8) / 16777215f;
+
+    public uint NextUInt()
+    {
+        var result = RotateLeft(_s1 * 5, 7) * 9;
+        var t = _s1 << 9;
+        _s2 ^= _s0;
+        _s3 ^= _s1;
+        _s1 ^= _s2;
+        _s0 ^= _s3;
+        _s2 ^= t;
+        _s3 = RotateLeft(_s3, 11);
+        return result;
+    }
+
+    private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
+
+    private static ulong Next64(ref ulong x)
+    {
+        var z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Input;
+
+namespace Plinkora.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking down the z axis: <see cref="orthographicSize"/> is half the world height shown.
+/// The main camera is the first active one tagged "MainCamera"; a scene without one sees through a built-in camera
+/// at the origin that shows 1000 units from bottom to top.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    public float orthographicSize = 500f;
+
+    public Color backgroundColor = new(0.08f, 0.1f, 0.16f, 1f);
+
+    private static readonly Camera s_fallback = CreateFallback();
+
+    public static Camera main => Runtime.Current.Rendering.FindMainCamera() ?? s_fallback;
+
+    internal Vector3 Position => _isFallback ? Vector3.Zero : transform.position;
+
+    private bool _isFallback;
+
+    /// <summary>World units per screen pixel at the current screen height.</summary>
+    public float UnitsPerPixel => 2f * orthographicSize / Math.Max(1, Screen.height);
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var upp = UnitsPerPixel;
+        var p = Position;
+        return new Vector3(
+            p.X + (screen.X - Screen.width * 0.5f) * upp,
+            p.Y + (screen.Y - Screen.height * 0.5f) * upp,
+            screen.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var upp = UnitsPerPixel;
+        var p = Position;
+        return new Vector3(
+            (world.X - p.X) / upp + Screen.width * 0.5f,
+            (world.Y - p.Y) / upp + Screen.height * 0.5f,
+            world.Z);
+    }
+
+    internal override void Registered(Runtime runtime) => runtime.Rendering.Add(this);
+
+    private static Camera CreateFallback() => new() { _isFallback = true };
+}

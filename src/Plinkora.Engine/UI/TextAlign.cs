@@ -1,0 +1,8 @@
+namespace Plinkora.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
