@@ -9,7 +9,7 @@ using Plinkora.Engine.Storage;
 /// away once its clip has played out. The sounds started here are listed so they can be stopped, paused and resumed
 /// together; entries of sounds whose object is gone are dropped once per frame.
 ///
-/// The desktop mixes in mono with no distance model, so a sound's position is not heard. A sound object still sits
+/// The runtime's audio has no distance model, so a sound's position is not heard. A sound object still sits
 /// at and under its emitter: it follows the emitter and ends with it.
 /// </summary>
 public class AudioManager : Singleton<AudioManager>
