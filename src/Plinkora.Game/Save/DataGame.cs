@@ -1,0 +1,58 @@
+using System.Globalization;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Storage;
+
+namespace Morvex;
+
+/// <summary>
+/// The names of everything the game keeps between runs, the first-run defaults, and thin typed wrappers over the
+/// preference store. Every value the game stores is an integer; the float and text wrappers are there for
+/// completeness and have no callers.
+/// </summary>
+public class DataGame : Behaviour
+{
+    /// <summary>Sound effects: 1 on, 0 off.</summary>
+    public static readonly string sound = "sound";
+
+    /// <summary>Background music: 1 on, 0 off.</summary>
+    public static readonly string music = "music";
+
+    /// <summary>The progress counter: 1 on a fresh install, one more for every level won.</summary>
+    public static readonly string levelmax = "levelmax";
+
+    /// <summary>Prefix of a level's state key: "level" + the 0-based index, unpadded.</summary>
+    public static readonly string keyLevel = "level";
+
+    /// <summary>
+    /// Writes the defaults of a fresh install. The presence of "sound" alone says the store was set up before, so a
+    /// player's settings are never overwritten on a later start.
+    /// </summary>
+    public static void initKey()
+    {
+        if (PlayerPrefs.HasKey(sound))
+        {
+            return;
+        }
+        PlayerPrefs.SetInt(sound, 1);
+        PlayerPrefs.SetInt(music, 1);
+        PlayerPrefs.SetInt(levelmax, 1);
+    }
+
+    public static void setI_PlayPref(string key, int value) => PlayerPrefs.SetInt(key, value);
+
+    public static int getI_PlayPref(string key) => PlayerPrefs.GetInt(key);
+
+    public static void setF_PlayPref(string key, float value) => PlayerPrefs.SetFloat(key, value);
+
+    public static float getF_PlayPref(string key) => PlayerPrefs.GetFloat(key);
+
+    public static void setS_PlayPref(string key, string value) => PlayerPrefs.SetString(key, value);
+
+    public static string getS_PlayPref(string key) => PlayerPrefs.GetString(key);
+
+    /// <summary>The stored key of one level.</summary>
+    public static string LevelKey(int level) => keyLevel + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>0 locked (also never written), 1 open, 2 won; anything else non-zero counts as won.</summary>
+    public static int GetStateLevel(int level) => PlayerPrefs.GetInt(LevelKey(level));
+}

@@ -1,0 +1,23 @@
+namespace Morvex;
+
+/// <summary>What a won level changes in the store. A state only ever moves up; the counter grows on every win.</summary>
+public static class LevelProgress
+{
+    public static void SaveWin(int level)
+    {
+        if (DataGame.GetStateLevel(level) <= 1)
+        {
+            DataGame.setI_PlayPref(DataGame.LevelKey(level), 2);
+        }
+        // Written even past the last level of the data: the map only offers levels that exist, so it is harmless.
+        if (DataGame.GetStateLevel(level + 1) <= 0)
+        {
+            DataGame.setI_PlayPref(DataGame.LevelKey(level + 1), 1);
+        }
+        var counter = DataGame.getI_PlayPref(DataGame.levelmax);
+        if (counter <= Constrains.maxlevel)
+        {
+            DataGame.setI_PlayPref(DataGame.levelmax, counter + 1);
+        }
+    }
+}
