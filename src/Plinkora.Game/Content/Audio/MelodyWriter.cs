@@ -2,8 +2,8 @@ namespace Plinkora.Game.Content.Audio;
 
 /// <summary>
 /// Writes a melody over a chord progression, one four-bar phrase per letter of a form such as "AaBbAC". A letter's
-/// first use composes a phrase (rhythm cells and scale steps); an upper-case repeat plays it again note for note, a
-/// lower-case one keeps the first three bars and writes a new ending; '-' is a bar-less rest phrase. Strong beats
+/// first use composes a phrase (rhythm cells and scale steps); an upper-case repeat plays it again, a lower-case one
+/// keeps the opening and writes a new ending from the last note of the third bar; '-' leaves the phrase silent. Strong beats
 /// land on chord tones and every phrase ends on the root or third of its last chord, so any draw sounds settled.
 /// </summary>
 internal sealed class MelodyWriter

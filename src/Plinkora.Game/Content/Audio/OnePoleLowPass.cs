@@ -4,6 +4,7 @@ namespace Plinkora.Game.Content.Audio;
 internal sealed class OnePoleLowPass
 {
     private float _coefficient;
+    private float _keep;
     private float _state;
 
     public OnePoleLowPass(float cutoffHz, int sampleRate)
@@ -11,22 +12,27 @@ internal sealed class OnePoleLowPass
         SetCutoff(cutoffHz, sampleRate);
     }
 
-    public void SetCutoff(float cutoffHz, int sampleRate) =>
-        _coefficient = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / sampleRate);
+    public void SetCutoff(float cutoffHz, int sampleRate)
+    {
+        _keep = MathF.Exp(-2f * MathF.PI * cutoffHz / sampleRate);
+        _coefficient = 1f - _keep;
+    }
 
     public float Next(float input)
     {
-        _state += _coefficient * (input - _state);
+        _state = MathF.FusedMultiplyAdd(_state, _keep, _coefficient * input);
         return _state;
     }
 
     public void Process(Span<float> buffer)
     {
+        // Written as one fused multiply-add on the state, the loop's only serial dependency is a single instruction.
         var state = _state;
         var coefficient = _coefficient;
+        var keep = _keep;
         for (var i = 0; i < buffer.Length; i++)
         {
-            state += coefficient * (buffer[i] - state);
+            state = MathF.FusedMultiplyAdd(state, keep, coefficient * buffer[i]);
             buffer[i] = state;
         }
         _state = state;

@@ -3,28 +3,28 @@ namespace Plinkora.Game.Content.Audio;
 /// <summary>Reads a wave table at a running phase and adds the result into a buffer.</summary>
 internal sealed class Oscillator
 {
-    private readonly WaveTable _wave;
-    private float _phase;
+    // A cycle is 2³² phase units; the phase wraps on its own.
+    private const float UnitsPerCycle = 4294967296f;
 
+    private readonly WaveTable _wave;
+    private uint _phase;
+
+    /// <param name="startPhase">Where in the cycle to start, as a fraction of a cycle.</param>
     public Oscillator(WaveTable wave, float startPhase = 0f)
     {
         _wave = wave;
-        _phase = startPhase - MathF.Floor(startPhase);
+        _phase = (uint)(ulong)((startPhase - MathF.Floor(startPhase)) * UnitsPerCycle);
     }
 
     /// <summary>Adds a steady tone.</summary>
     public void Add(Span<float> into, float hz, float gain, int sampleRate)
     {
-        var step = hz / sampleRate;
+        var step = Step(hz, sampleRate);
         var phase = _phase;
         for (var i = 0; i < into.Length; i++)
         {
             into[i] += gain * _wave.Sample(phase);
             phase += step;
-            if (phase >= 1f)
-            {
-                phase -= 1f;
-            }
         }
         _phase = phase;
     }
@@ -42,9 +42,8 @@ internal sealed class Oscillator
         for (var i = 0; i < into.Length; i++)
         {
             into[i] += gain * _wave.Sample(phase);
-            phase += target + offset;
+            phase += (uint)((target + offset) * UnitsPerCycle);
             offset *= keep;
-            phase -= MathF.Floor(phase);
         }
         _phase = phase;
     }
@@ -52,25 +51,19 @@ internal sealed class Oscillator
     /// <summary>Adds a tone with a gentle vibrato, depth in cents.</summary>
     public void AddVibrato(Span<float> into, float hz, float depthCents, float rateHz, float gain, int sampleRate)
     {
-        var step = hz / sampleRate;
+        var step = hz / sampleRate * UnitsPerCycle;
         var depth = MathF.Pow(2f, depthCents / 1200f) - 1f;
-        var lfoStep = rateHz / sampleRate;
-        var lfo = 0f;
+        var lfoStep = Step(rateHz, sampleRate);
+        var lfo = 0u;
         var phase = _phase;
         for (var i = 0; i < into.Length; i++)
         {
             into[i] += gain * _wave.Sample(phase);
-            phase += step * (1f + (depth * WaveTable.Sine.Sample(lfo)));
+            phase += (uint)(step * (1f + (depth * WaveTable.Sine.Sample(lfo))));
             lfo += lfoStep;
-            if (lfo >= 1f)
-            {
-                lfo -= 1f;
-            }
-            if (phase >= 1f)
-            {
-                phase -= 1f;
-            }
         }
         _phase = phase;
     }
+
+    private static uint Step(float hz, int sampleRate) => (uint)(hz / sampleRate * UnitsPerCycle);
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Plinkora.Game.Content.Audio;
 
 /// <summary>Turns a float mix into 16-bit samples: scaled to a chosen peak, optionally faded at both ends.</summary>
@@ -20,21 +23,40 @@ internal static class PcmEncoder
         }
         var gain = Math.Clamp(peak, 0f, MaxPeak) * short.MaxValue / loudest;
         fadeIn = Math.Min(fadeIn, mix.Length);
-        fadeOut = Math.Min(fadeOut, mix.Length);
+        fadeOut = Math.Min(fadeOut, mix.Length - fadeIn);
         var fadeOutStart = mix.Length - fadeOut;
-        for (var i = 0; i < mix.Length; i++)
+        for (var i = 0; i < fadeIn; i++)
         {
-            var value = mix[i] * gain;
-            if (i < fadeIn)
-            {
-                value *= i / (float)fadeIn;
-            }
-            if (i >= fadeOutStart)
-            {
-                value *= (mix.Length - 1 - i) / (float)fadeOut;
-            }
-            pcm[i] = (short)MathF.Round(value);
+            pcm[i] = (short)MathF.Round(mix[i] * gain * (i / (float)fadeIn));
+        }
+        ScaleRound(mix[fadeIn..fadeOutStart], gain, pcm.AsSpan(fadeIn, fadeOutStart - fadeIn));
+        for (var i = fadeOutStart; i < mix.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(mix[i] * gain * ((mix.Length - 1 - i) / (float)fadeOut));
         }
         return pcm;
+    }
+
+    /// <summary>pcm[i] = round(mix[i] × gain); the bulk of a long track, so it runs on vectors.</summary>
+    private static void ScaleRound(ReadOnlySpan<float> mix, float gain, Span<short> pcm)
+    {
+        var i = 0;
+        var width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated && mix.Length >= 2 * width)
+        {
+            var wideGain = new Vector<float>(gain);
+            var shorts = MemoryMarshal.Cast<short, Vector<short>>(pcm);
+            for (var v = 0; v < shorts.Length; v++)
+            {
+                var low = Vector.ConvertToInt32(Vector.Round(new Vector<float>(mix.Slice(2 * v * width, width)) * wideGain));
+                var high = Vector.ConvertToInt32(Vector.Round(new Vector<float>(mix.Slice(((2 * v) + 1) * width, width)) * wideGain));
+                shorts[v] = Vector.Narrow(low, high);
+            }
+            i = shorts.Length * 2 * width;
+        }
+        for (; i < mix.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(mix[i] * gain);
+        }
     }
 }

@@ -64,7 +64,7 @@ internal static class PlaySounds
         var high = new float[mix.Length - ClipMaker.Samples(0.035f)];
         Struck(high, WaveTable.Bell, 2637f, 2637f, 0.002f, 0.05f, 1f);
         SampleOps.MultiplyAdd(mix.AsSpan(ClipMaker.Samples(0.035f)), high, 0.3f);
-        Noise(mix, 0xB065_0001u, 2500f, 0f, 0.0005f, 0.006f, 0.5f);
+        Noise(mix, 0xB065_0001u, 2500f, 0f, 0.002f, 0.006f, 0.5f);
         return ClipMaker.Effect("burst", mix, 0.7f);
     }
 
@@ -75,8 +75,7 @@ internal static class PlaySounds
         Struck(mix, WaveTable.Sine, 95f, 42f, 0.004f, 0.16f, 1f, glide: 0.08f);
         var rumble = new float[mix.Length];
         new SynthRandom(0xCE11_0001u).AddNoise(rumble, 1f);
-        new OnePoleLowPass(160f, Rate).Process(rumble);
-        new OnePoleLowPass(160f, Rate).Process(rumble);
+        CascadedLowPass.Process(rumble, 160f, Rate);
         new PercussiveEnvelope(0.02f, 0.18f).Apply(rumble, Rate);
         SampleOps.MultiplyAdd(mix, rumble, 4f);
         Struck(mix, WaveTable.SoftTriangle, 220f, 180f, 0.002f, 0.03f, 0.3f);

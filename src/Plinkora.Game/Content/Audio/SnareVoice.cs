@@ -14,7 +14,7 @@ internal sealed class SnareVoice : SynthVoice
         var noise = new float[length];
         new SynthRandom(0x5A4E_2000u + (uint)midi).AddNoise(noise, 1f);
         new OnePoleHighPass(900f, sampleRate).Process(noise);
-        new OnePoleLowPass(5000f, sampleRate).Process(noise);
+        CascadedLowPass.Process(noise, 4500f, sampleRate);
         new PercussiveEnvelope(0.002f, 0.05f).Apply(noise, sampleRate);
 
         var body = new float[length];

@@ -27,8 +27,7 @@ public static class SoundLibrary
         MusicMenuName, MusicPlayName,
     ];
 
-    // Built once, before any thread can ask, and never changed; each Lazy lets one caller build while others wait.
-    private static readonly Dictionary<string, Lazy<AudioClip>> s_cache = CreateCache();
+    private static readonly ClipCache s_cache = new(Names, Build);
 
     // Music sits below the effects so a burst always reads over it.
     private const float MusicPeak = 0.7f;
@@ -38,10 +37,7 @@ public static class SoundLibrary
     /// two threads at once is still built only once.
     /// </summary>
     /// <exception cref="ArgumentException">No clip has that name.</exception>
-    public static AudioClip Get(string name) =>
-        s_cache.TryGetValue(name, out var clip)
-            ? clip.Value
-            : throw new ArgumentException($"There is no sound called '{name}'.", nameof(name));
+    public static AudioClip Get(string name) => s_cache.Get(name);
 
     /// <summary>
     /// Builds both music tracks on the thread pool, one each, so a host can start its first frame at once and pick
@@ -93,14 +89,4 @@ public static class SoundLibrary
     /// <summary>The livelier in-play loop (46.08 s). Thread-safe like <see cref="MusicMenu"/>.</summary>
     public static AudioClip MusicPlay() =>
         ClipMaker.Music(MusicPlayName, SongRenderer.Render(PlayTheme.Compose(ClipMaker.SampleRate), ClipMaker.SampleRate), MusicPeak);
-
-    private static Dictionary<string, Lazy<AudioClip>> CreateCache()
-    {
-        var cache = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
-        foreach (var name in Names)
-        {
-            cache[name] = new Lazy<AudioClip>(() => Build(name), LazyThreadSafetyMode.ExecutionAndPublication);
-        }
-        return cache;
-    }
 }

@@ -9,7 +9,7 @@ internal sealed class TonalVoice : SynthVoice
     private readonly float _detuneRatio;
     private readonly float _subOctaveGain;
 
-    /// <param name="lowPassHz">Cutoff of a two-stage one-pole low-pass; 0 leaves the wave as it is.</param>
+    /// <param name="lowPassHz">Cutoff of a two-stage low-pass; 0 leaves the wave as it is.</param>
     /// <param name="detuneCents">Spread of two copies of the wave; 0 plays a single copy. Detuning gives pads their slow shimmer.</param>
     /// <param name="subOctaveGain">Level of a sine an octave below, to give a bass weight on small speakers.</param>
     public TonalVoice(WaveTable wave, Adsr envelope, float lowPassHz, float detuneCents = 0f, float subOctaveGain = 0f, float echoSend = 0f)
@@ -41,8 +41,7 @@ internal sealed class TonalVoice : SynthVoice
         }
         if (_lowPassHz > 0f)
         {
-            new OnePoleLowPass(_lowPassHz, sampleRate).Process(buffer);
-            new OnePoleLowPass(_lowPassHz, sampleRate).Process(buffer);
+            CascadedLowPass.Process(buffer, _lowPassHz, sampleRate);
         }
         _envelope.Apply(buffer, gateSamples, sampleRate);
         return buffer;

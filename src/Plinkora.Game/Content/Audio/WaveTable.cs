@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Plinkora.Game.Content.Audio;
 
 /// <summary>
@@ -7,6 +10,9 @@ namespace Plinkora.Game.Content.Audio;
 internal sealed class WaveTable
 {
     public const int Size = 2048;
+
+    private const int FractionBits = 32 - 11;
+    private const uint FractionMask = (1u << FractionBits) - 1;
 
     // One extra entry repeats the first so interpolation never wraps an index.
     private readonly float[] _table;
@@ -70,13 +76,16 @@ internal sealed class WaveTable
         return new WaveTable(table);
     }
 
-    /// <summary>The wave at a phase in [0, 1), linearly interpolated.</summary>
-    public float Sample(float phase)
+    /// <summary>
+    /// The wave at a phase given as a fraction of 2³² (a whole cycle), linearly interpolated. A 32-bit phase wraps by
+    /// itself, so an oscillator needs no compare per sample; the top 11 bits pick the entry, the rest interpolate.
+    /// </summary>
+    public float Sample(uint phase)
     {
-        var position = phase * Size;
-        var index = (int)position;
-        var fraction = position - index;
-        var a = _table[index];
-        return a + ((_table[index + 1] - a) * fraction);
+        var index = (int)(phase >> FractionBits);
+        var fraction = (phase & FractionMask) * (1f / (FractionMask + 1));
+        // The index is below Size by construction, and the table holds Size + 1 entries.
+        ref var entry = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_table), index);
+        return entry + ((Unsafe.Add(ref entry, 1) - entry) * fraction);
     }
 }
