@@ -12,16 +12,19 @@ internal static class PlaySounds
     {
         var mix = new float[ClipMaker.Samples(0.25f)];
         new SynthRandom(0x1A0C_0001u).AddNoise(mix, 1f);
-        var lowPass = new OnePoleLowPass(500f, Rate);
+        // Two low-pass stages, both swept: air rushing past, not hiss.
+        var lowPass = new OnePoleLowPass(400f, Rate);
+        var darker = new OnePoleLowPass(400f, Rate);
         var highPass = new OnePoleHighPass(250f, Rate);
         for (var i = 0; i < mix.Length; i++)
         {
-            var u = i / (float)mix.Length;
             if (i % 32 == 0)
             {
-                lowPass.SetCutoff(500f + (3000f * MathF.Sin(MathF.PI * MathF.Sqrt(u))), Rate);
+                var cutoff = 400f + (2000f * MathF.Sin(MathF.PI * MathF.Sqrt(i / (float)mix.Length)));
+                lowPass.SetCutoff(cutoff, Rate);
+                darker.SetCutoff(cutoff, Rate);
             }
-            mix[i] = highPass.Next(lowPass.Next(mix[i]));
+            mix[i] = highPass.Next(darker.Next(lowPass.Next(mix[i])));
         }
         new Oscillator(WaveTable.Sine).AddGlide(mix, 300f, 700f, 0.12f, 0.15f, Rate);
         for (var i = 0; i < mix.Length; i++)
