@@ -1,0 +1,4 @@
+namespace Plinkora.Game.Content.Audio;
+
+/// <summary>One note of a score: who plays it, where it starts and how long it is held (in samples), pitch and level.</summary>
+internal readonly record struct NoteEvent(SynthVoice Voice, int Start, int Gate, int Midi, float Gain);

@@ -1,0 +1,46 @@
+namespace Plinkora.Game.Content.Audio;
+
+/// <summary>
+/// A tiny xorshift generator with a fixed seed, so every build of a sound draws the same noise and the same melody.
+/// A class rather than a struct: copying a struct by accident would replay the same numbers twice.
+/// </summary>
+internal sealed class SynthRandom
+{
+    private uint _state;
+
+    public SynthRandom(uint seed)
+    {
+        // Xorshift never leaves zero, so a zero seed is swapped for a fixed odd one.
+        _state = seed == 0 ? 0x9E3779B9u : seed;
+    }
+
+    public uint NextUInt()
+    {
+        var x = _state;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _state = x;
+        return x;
+    }
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public float NextFloat() => (NextUInt() >> 8) * (1f / 16777216f);
+
+    /// <summary>Uniform in [−1, 1).</summary>
+    public float NextSigned() => (NextFloat() * 2f) - 1f;
+
+    /// <summary>Uniform integer in [0, count).</summary>
+    public int Next(int count) => (int)((NextUInt() * (ulong)count) >> 32);
+
+    public T Pick<T>(IReadOnlyList<T> choices) => choices[Next(choices.Count)];
+
+    /// <summary>Adds white noise of the given amplitude.</summary>
+    public void AddNoise(Span<float> into, float gain)
+    {
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] += NextSigned() * gain;
+        }
+    }
+}
