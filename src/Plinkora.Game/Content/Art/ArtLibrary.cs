@@ -1,0 +1,154 @@
+using System.Collections.Concurrent;
+using Plinkora.Engine.Rendering;
+
+namespace Plinkora.Game.Content.Art;
+
+/// <summary>
+/// Every picture of the game, painted on first use and kept. Each sprite has its own lazy slot, so a scene
+/// pays only for what it shows, and two threads asking at once get the same instance.
+/// World sizes: bubbles 54 units, cannon 70 × 110, ceiling 432 wide, backgrounds the full 600 × 1000 view;
+/// UI sprites are measured in design pixels of the 480 × 800 canvas (see <see cref="ArtScale.UiPixelsPerUnit"/>).
+/// </summary>
+public static class ArtLibrary
+{
+    private static readonly int s_iconCount = Enum.GetValues<Icon>().Length;
+    private static readonly int s_buttonColorCount = Enum.GetValues<ButtonColor>().Length;
+
+    private static readonly Lazy<Sprite>[] s_bubbles = Slots(BubblePalette.Count, BubblePainter.Build);
+    private static readonly Lazy<Sprite>[] s_backgrounds = Slots(BackgroundPainter.Count, BackgroundPainter.Build);
+    private static readonly Lazy<Sprite>[] s_bursts = Slots(BurstPainter.FrameCount, BurstPainter.Build);
+    private static readonly Lazy<Sprite>[] s_buttons = Slots(s_buttonColorCount * 2, i => ButtonPainter.Build((ButtonColor)(i / 2), (i & 1) == 1));
+    private static readonly Lazy<Sprite>[] s_iconButtons = Slots(s_iconCount * 2, i =>
+        IconPainter.BuildButton((Icon)(i / 2), IconPainter.DefaultColor((Icon)(i / 2)), (i & 1) == 1));
+    private static readonly Lazy<Sprite>[] s_glyphs = Slots(s_iconCount, i => IconPainter.BuildGlyph((Icon)i));
+    private static readonly Lazy<Sprite> s_cannon = Slot(CannonPainter.Build);
+    private static readonly Lazy<Sprite> s_ceiling = Slot(CeilingPainter.Build);
+    private static readonly Lazy<Sprite> s_tile = Slot(TilePainter.Build);
+    private static readonly Lazy<Sprite> s_star = Slot(() => StarPainter.Build(filled: true));
+    private static readonly Lazy<Sprite> s_starEmpty = Slot(() => StarPainter.Build(filled: false));
+    private static readonly Lazy<Sprite> s_progressFrame = Slot(ProgressBarPainter.BuildFrame);
+    private static readonly Lazy<Sprite> s_progressFill = Slot(ProgressBarPainter.BuildFill);
+    private static readonly Lazy<Sprite> s_guideDot = Slot(GuidePainter.BuildDot);
+    private static readonly Lazy<Sprite> s_wall = Slot(GuidePainter.BuildWall);
+    private static readonly Lazy<Sprite> s_white = Slot(GuidePainter.BuildWhite);
+    private static readonly ConcurrentDictionary<(int w, int h), Lazy<Sprite>> s_panels = new();
+
+    public const int BubbleCount = BubblePalette.Count;
+    public const int BackgroundCount = BackgroundPainter.Count;
+    public const int BurstFrameCount = BurstPainter.FrameCount;
+
+    /// <summary>The bubble of colour 0…7 (Color1…Color8 of the board): 54 world units across, pivot at the centre.</summary>
+    public static Sprite Bubble(int colorIndex) => s_bubbles[CheckIndex(colorIndex, BubbleCount)].Value;
+
+    /// <summary>The launcher pointing up, 70 × 110 units, pivot at the centre of its ring (the shooter point).</summary>
+    public static Sprite Cannon => s_cannon.Value;
+
+    /// <summary>The ceiling bar, 432 units wide and 40 tall, on a 400-unit backing; pivot at the bar's bottom centre.</summary>
+    public static Sprite Ceiling => s_ceiling.Value;
+
+    /// <summary>Backdrop 0…3 (twilight, lagoon, starry, meadow), covering the 600 × 1000-unit view.</summary>
+    public static Sprite Background(int mood) => s_backgrounds[CheckIndex(mood, BackgroundCount)].Value;
+
+    /// <summary>A rounded panel of the given size in design pixels; each size is painted once.</summary>
+    public static Sprite Panel(int designWidth, int designHeight) =>
+        s_panels.GetOrAdd((designWidth, designHeight), static key => Slot(() => PanelPainter.Build(key.w, key.h))).Value;
+
+    /// <summary>A long push button, 200 × 64 design pixels, up or pressed.</summary>
+    public static Sprite Button(ButtonColor color, bool pressed = false) =>
+        s_buttons[(CheckIndex((int)color, s_buttonColorCount) * 2) + (pressed ? 1 : 0)].Value;
+
+    /// <summary>A round button carrying an icon, 64 design pixels across, in that icon's usual colour.</summary>
+    public static Sprite IconButton(Icon icon, bool pressed = false) =>
+        s_iconButtons[(CheckIndex((int)icon, s_iconCount) * 2) + (pressed ? 1 : 0)].Value;
+
+    /// <summary>The white glyph alone, 40 design pixels, e.g. the lock over a locked level tile.</summary>
+    public static Sprite IconGlyph(Icon icon) => s_glyphs[CheckIndex((int)icon, s_iconCount)].Value;
+
+    /// <summary>The level-map tile, 80 design pixels, white and grey so a tint colours it.</summary>
+    public static Sprite LevelTile => s_tile.Value;
+
+    public static Sprite Star => s_star.Value;
+
+    public static Sprite StarEmpty => s_starEmpty.Value;
+
+    public static Sprite ProgressFrame => s_progressFrame.Value;
+
+    /// <summary>The bar inside <see cref="ProgressFrame"/>, the same size, meant for a horizontal fill amount.</summary>
+    public static Sprite ProgressFill => s_progressFill.Value;
+
+    /// <summary>Frame 0…5 of the pop effect, white for tinting, 110 units across.</summary>
+    public static Sprite BurstFrame(int frame) => s_bursts[CheckIndex(frame, BurstFrameCount)].Value;
+
+    public static Sprite GuideDot => s_guideDot.Value;
+
+    public static Sprite WallGlow => s_wall.Value;
+
+    /// <summary>A plain white square, one world unit, for dimming overlays and flat fills.</summary>
+    public static Sprite White => s_white.Value;
+
+    /// <summary>Every fixed sprite (panels are made to order and not listed), building any not built yet.</summary>
+    public static IReadOnlyList<Sprite> All()
+    {
+        var all = new List<Sprite>();
+        for (int i = 0; i < BubbleCount; i++)
+        {
+            all.Add(Bubble(i));
+        }
+        all.Add(Cannon);
+        all.Add(Ceiling);
+        for (int i = 0; i < BackgroundCount; i++)
+        {
+            all.Add(Background(i));
+        }
+        foreach (var color in Enum.GetValues<ButtonColor>())
+        {
+            all.Add(Button(color));
+            all.Add(Button(color, pressed: true));
+        }
+        foreach (var icon in Enum.GetValues<Icon>())
+        {
+            all.Add(IconButton(icon));
+        }
+        foreach (var icon in Enum.GetValues<Icon>())
+        {
+            all.Add(IconButton(icon, pressed: true));
+        }
+        foreach (var icon in Enum.GetValues<Icon>())
+        {
+            all.Add(IconGlyph(icon));
+        }
+        all.Add(LevelTile);
+        all.Add(Star);
+        all.Add(StarEmpty);
+        all.Add(ProgressFrame);
+        all.Add(ProgressFill);
+        for (int i = 0; i < BurstFrameCount; i++)
+        {
+            all.Add(BurstFrame(i));
+        }
+        all.Add(GuideDot);
+        all.Add(WallGlow);
+        all.Add(White);
+        return all;
+    }
+
+    private static int CheckIndex(int index, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
+        return index;
+    }
+
+    private static Lazy<Sprite> Slot(Func<Sprite> build) => new(build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static Lazy<Sprite>[] Slots(int count, Func<int, Sprite> build)
+    {
+        var slots = new Lazy<Sprite>[count];
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            slots[i] = Slot(() => build(index));
+        }
+        return slots;
+    }
+}

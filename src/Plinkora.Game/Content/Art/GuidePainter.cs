@@ -1,0 +1,40 @@
+using Plinkora.Engine.Rendering;
+
+namespace Plinkora.Game.Content.Art;
+
+/// <summary>The aim guide's dot, the glow marking a wall, and one white square for dimming and plain fills.</summary>
+internal static class GuidePainter
+{
+    public const float DotWorldSize = 12f;
+    public const float WallWorldWidth = 10f;
+    public const float WallWorldHeight = 100f;
+
+    public static Sprite BuildDot()
+    {
+        const int size = 32;
+        var canvas = new PixelCanvas(size, size);
+        float c = size * 0.5f;
+        canvas.Glow(Shapes.Circle(c, c, 6f), Color.White.WithAlpha(0.35f), 9f);
+        canvas.Fill(Shapes.Circle(c, c, 7f), Color.White, softness: 2.5f);
+        return canvas.ToSprite("guide-dot", size / DotWorldSize);
+    }
+
+    public static Sprite BuildWall()
+    {
+        const int w = 24, h = 240;
+        var canvas = new PixelCanvas(w, h);
+        var fade = LinearPaint.Vertical(0f, h, new Gradient(
+            (0f, Color.White.WithAlpha(0f)), (0.2f, Color.White), (0.8f, Color.White), (1f, Color.White.WithAlpha(0f))));
+        var line = Shapes.Segment(w * 0.5f, 6f, w * 0.5f, h - 6f, 3f);
+        canvas.Fill(line.Inflated(7f), fade, softness: 10f, opacity: 0.35f);
+        canvas.Fill(line, fade);
+        return canvas.ToSprite("wall-glow", w / WallWorldWidth);
+    }
+
+    public static Sprite BuildWhite()
+    {
+        var canvas = new PixelCanvas(4, 4);
+        canvas.FillAll(Color.White);
+        return canvas.ToSprite("white", 4f);
+    }
+}

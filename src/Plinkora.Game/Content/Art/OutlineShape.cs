@@ -1,0 +1,8 @@
+namespace Plinkora.Game.Content.Art;
+
+internal sealed class OutlineShape(Shape inner, float width) : Shape
+{
+    public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - (width * 0.5f);
+
+    public override Box Bounds { get; } = inner.Bounds.Grow(width * 0.5f);
+}

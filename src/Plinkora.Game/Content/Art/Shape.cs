@@ -1,0 +1,29 @@
+namespace Plinkora.Game.Content.Art;
+
+/// <summary>
+/// A shape known by its signed distance in pixels (negative inside). Edges are anti-aliased from that distance,
+/// so every shape gets smooth rims without supersampling. Coordinates are canvas pixels, y pointing down.
+/// </summary>
+internal abstract class Shape
+{
+    public abstract float Distance(float x, float y);
+
+    /// <summary>A box that holds every point with a negative distance.</summary>
+    public abstract Box Bounds { get; }
+
+    public Shape Union(Shape other) => new UnionShape(this, other);
+
+    public Shape Minus(Shape other) => new SubtractShape(this, other);
+
+    public Shape Within(Shape other) => new IntersectShape(this, other);
+
+    public Shape Moved(float dx, float dy) => new MovedShape(this, dx, dy);
+
+    /// <summary>Grows the shape by <paramref name="radius"/>, which also rounds its corners.</summary>
+    public Shape Inflated(float radius) => new InflatedShape(this, radius);
+
+    /// <summary>A band of the given width centred on the shape's edge.</summary>
+    public Shape Outline(float width) => new OutlineShape(this, width);
+
+    public Shape Rotated(float radians, float cx, float cy) => new RotatedShape(this, radians, cx, cy);
+}
