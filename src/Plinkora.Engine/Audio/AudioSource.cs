@@ -9,8 +9,25 @@ namespace Plinkora.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
+    private AudioClip? _clip;
+    private bool _playWhenClipArrives;
 
-    public AudioClip? clip;
+    /// <summary>
+    /// The clip to play. A source asked to play before its clip exists (music still being made in the background)
+    /// starts as soon as the clip is set.
+    /// </summary>
+    public AudioClip? clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            if (value is not null && _playWhenClipArrives)
+            {
+                Play();
+            }
+        }
+    }
 
     public bool loop;
 
@@ -35,10 +52,12 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (clip is null)
+        if (_clip is null)
         {
+            _playWhenClipArrives = true;
             return;
         }
+        _playWhenClipArrives = false;
         time = 0f;
         isPlaying = true;
         isPaused = false;
@@ -51,6 +70,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
+        _playWhenClipArrives = false;
         isPlaying = false;
         isPaused = false;
         time = 0f;
@@ -76,11 +96,11 @@ public sealed class AudioSource : Component
 
     internal void Advance(float seconds)
     {
-        if (!isPlaying || clip is null)
+        if (!isPlaying || _clip is null)
         {
             return;
         }
-        var length = clip.length;
+        var length = _clip.length;
         time += seconds;
         if (time < length)
         {
@@ -99,6 +119,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnCopied()
     {
+        _playWhenClipArrives = false;
         isPlaying = false;
         isPaused = false;
         time = 0f;

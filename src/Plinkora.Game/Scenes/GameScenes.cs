@@ -1,0 +1,7 @@
+/// <summary>Every scene of the game, registered by name so the hosts and the loading panel can reach them.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll()
+    {
+    }
+}

@@ -1,0 +1,25 @@
+using Plinkora.Engine.Audio;
+using Plinkora.Game.Content.Audio;
+
+namespace Plinkora.Game.Scenes.Kit;
+
+/// <summary>
+/// The two music tracks. The window starts making them in the background before its first frame
+/// (<see cref="PrepareInBackground"/>); whoever asks before they are done gets nothing yet and is handed them later.
+/// Without a background start (tests, tools) they are made on first use, so runs stay deterministic.
+/// </summary>
+public static class MusicTracks
+{
+    private static Task? s_preparing;
+
+    public static void PrepareInBackground() => s_preparing ??= SoundLibrary.PrepareMusicAsync();
+
+    /// <summary>True when both tracks can be had without waiting.</summary>
+    public static bool IsReady => s_preparing is null || s_preparing.IsCompletedSuccessfully;
+
+    /// <summary>The menu track, or null while it is still being made in the background.</summary>
+    public static AudioClip? Menu => IsReady ? SoundLibrary.Get(SoundLibrary.MusicMenuName) : null;
+
+    /// <summary>The play track, or null while it is still being made in the background.</summary>
+    public static AudioClip? Play => IsReady ? SoundLibrary.Get(SoundLibrary.MusicPlayName) : null;
+}
