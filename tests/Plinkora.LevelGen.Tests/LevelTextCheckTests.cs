@@ -45,6 +45,7 @@ public class LevelTextCheckTests
         { Block((1, "1\t1")), "level 1, line 2: characters other than '-' and '0'-'7': U+0009" },
         { Block((0, "000------")), "level 1, line 1: row 0 has 9 cells, at most 8 fit" },
         { Block((1, "11-----1")), "level 1, line 2: row 1 is odd, so its 8th cell lies on the wall and must be '-', found '1'" },
+        { Block((1, "11-----12")), "level 1, line 2: row 1 is odd, so its 8th cell lies on the wall and must be '-', found '1'" },
         { Block((0, "--------"), (1, "--------"), (2, "0-------")), "level 1, line 1: row 0 has no bubble, so the whole board would fall" },
         { Block((3, "--2-----")), "level 1, line 4: row 3: bubbles at col 2 are not connected to row 0" },
         { Block((0, "000\r")), "level 1, line 1: carriage return found; lines must end with LF alone" },

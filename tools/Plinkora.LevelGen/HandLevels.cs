@@ -116,11 +116,11 @@ internal static class HandLevels
             "3-----1-",
         ],
 
-        // 12. A zigzag ribbon: each fold that bursts loosens the next.
+        // 12. A zigzag ribbon tied to the ceiling at both ends: cut one end and the other still holds it.
         [
-            "0011----",
-            "-0112---",
-            "--1122--",
+            "0011--22",
+            "-0112-2-",
+            "--1122-3",
             "---2233-",
             "----3300",
             "---3300-",

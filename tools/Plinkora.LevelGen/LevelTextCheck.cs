@@ -95,10 +95,10 @@ internal static class LevelTextCheck
                     $"row {row} has {cleaned.Length} cells, at most {Honeycomb.Columns} fit"));
             }
 
-            if ((row & 1) == 1 && cleaned.Length == Honeycomb.Columns && cleaned[^1] != LevelBoard.Empty)
+            if ((row & 1) == 1 && cleaned.Length >= Honeycomb.Columns && cleaned[Honeycomb.Columns - 1] != LevelBoard.Empty)
             {
                 problems.Add(Problem(level, lineNumber,
-                    $"row {row} is odd, so its 8th cell lies on the wall and must be '-', found '{cleaned[^1]}'"));
+                    $"row {row} is odd, so its 8th cell lies on the wall and must be '-', found '{cleaned[Honeycomb.Columns - 1]}'"));
             }
 
             for (var col = 0; col < Math.Min(cleaned.Length, Honeycomb.Columns); col++)
