@@ -38,7 +38,7 @@ internal static class ViewFactory
         var body = card.gameObject.AddComponent<UIButton>();
         body.onClick.AddListener(onClick);
         view.AdBody = body;
-        Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 21f, Palette.Ink,
+        Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 20f, Palette.Ink,
             "This is a test ad from the desktop",
             "stand-in of the ad network.",
             "No advertiser pays for it.",
@@ -51,7 +51,7 @@ internal static class ViewFactory
     public static StandInView LandingPage(Transform parent, Action onClose)
     {
         var (view, card) = Card(parent, StandInViewKind.AdLandingPage, "Test ad", "The advertiser's page");
-        Widgets.Lines(card, 20f, 130f, CardWidth - 40f, 32f, 21f, Palette.Ink,
+        Widgets.Lines(card, 20f, 130f, CardWidth - 40f, 32f, 20f, Palette.Ink,
             "A tap on a test banner opens this",
             "page instead of a web site.");
         AddClose(view, card, onClose);
@@ -61,7 +61,7 @@ internal static class ViewFactory
     public static StandInView ConsentForm(Transform parent, Action accept, Action decline)
     {
         var (view, card) = Card(parent, StandInViewKind.ConsentForm, "Privacy choices", "Test consent form");
-        Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 21f, Palette.Ink,
+        Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 20f, Palette.Ink,
             "This game shows ads. With your",
             "consent, ad partners may use data",
             "from this device to choose them.",
@@ -74,7 +74,7 @@ internal static class ViewFactory
     public static StandInView PrivacyOptionsForm(Transform parent, ConsentChoice current, Action accept, Action decline, Action onClose)
     {
         var (view, card) = Card(parent, StandInViewKind.PrivacyOptionsForm, "Privacy options", "Test consent form");
-        Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 21f, Palette.Ink,
+        Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 20f, Palette.Ink,
             "May ad partners use data from",
             "this device to choose the ads",
             "you see?");
