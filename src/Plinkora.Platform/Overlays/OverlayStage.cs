@@ -9,21 +9,14 @@ namespace Plinkora.Platform.Overlays;
 /// native views, they take the input that lands on them: while a full-screen view is up the game sees no touch and
 /// no back key, and a finger that goes down on a banner belongs to the banner until it lifts.
 /// </summary>
-internal sealed class OverlayStage
+internal sealed class OverlayStage : IInputFilter
 {
-    private readonly StandInContext _context;
     private readonly List<StandInView> _banners = new();
     private readonly List<int> _capturedFingers = new();
     private readonly List<Touch> _touches = new();
-    private readonly Action _shield;
     private StandInView? _overlay;
-    private bool _shieldPosted;
 
-    public OverlayStage(StandInContext context)
-    {
-        _context = context;
-        _shield = Shield;
-    }
+    public OverlayStage(StandInContext context) => context.Runtime.AddInputFilter(this);
 
     public StandInView? Overlay => EngineObject.Exists(_overlay) ? _overlay : null;
 
@@ -45,11 +38,7 @@ internal sealed class OverlayStage
         }
     }
 
-    public void Open(StandInView view)
-    {
-        _overlay = view;
-        EnsureShield();
-    }
+    public void Open(StandInView view) => _overlay = view;
 
     /// <summary>Takes a view off the screen at once (it stops drawing and taking presses this frame).</summary>
     public void Close(StandInView view)
@@ -68,31 +57,13 @@ internal sealed class OverlayStage
 
     public void AddBanner(StandInView view) => _banners.Add(view);
 
-    public void Tick()
-    {
-        _banners.RemoveAll(static b => !EngineObject.Exists(b));
-        if (HasOverlay || VisibleBanner is not null)
-        {
-            EnsureShield();
-        }
-    }
+    public void Tick() => _banners.RemoveAll(static b => !EngineObject.Exists(b));
 
     private static bool IsOnScreen(StandInView view) => EngineObject.Exists(view) && view.gameObject.activeInHierarchy;
 
-    private void EnsureShield()
+    /// <summary>Runs right after input is taken, before any game code reads it.</summary>
+    public void Filter(InputFrame frame)
     {
-        // The shield runs among the next frame's main-thread callbacks: after input is taken, before any game code reads it.
-        if (!_shieldPosted)
-        {
-            _shieldPosted = true;
-            _context.Runtime.Dispatcher.Post(_shield);
-        }
-    }
-
-    private void Shield()
-    {
-        _shieldPosted = false;
-        var frame = _context.Runtime.InputFrame;
         var overlay = Overlay;
         if (overlay is not null)
         {
