@@ -43,6 +43,7 @@ public sealed class Runtime
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<Component> _scratchComponents = new();
+    private readonly Action<Exception> _onCallbackFailed;
     private int _awakeBatchDepth;
     private bool _anyDestroyed;
 
@@ -56,6 +57,8 @@ public sealed class Runtime
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
+        // Made once: a lambda that reads this run's log would otherwise be a new delegate every frame.
+        _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}");
         s_current = this;
         CurrentChanged?.Invoke(this);
     }
@@ -117,7 +120,7 @@ public sealed class Runtime
         ArgumentNullException.ThrowIfNull(input);
         Clock.Advance(rawSeconds);
         InputFrame.CopyFrom(input);
-        Dispatcher.RunPending(e => Log.Error($"Main-thread callback failed: {e}"));
+        Dispatcher.RunPending(_onCallbackFailed);
         UI.ProcessPointer(InputFrame);
         StartPhase();
         UpdatePhase();
