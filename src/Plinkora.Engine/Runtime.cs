@@ -57,6 +57,7 @@ public sealed class Runtime
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
+        UI.Log = Log;
         // Made once: a lambda that reads this run's log would otherwise be a new delegate every frame.
         _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}");
         s_current = this;

@@ -68,6 +68,27 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_throwing_click_handler_is_logged_and_the_frame_goes_on()
+    {
+        var host = new HeadlessHost();
+        var clicks = new List<string>();
+        var a = UiKit.Button("A", 0f, 0f, 100f, 100f, clicks);
+        a.onClick.AddListener(() => throw new InvalidOperationException("handler broke"));
+        var p = Support.Probe.Make("after");
+        host.RunFrame();
+        host.Down(50f, 50f);
+        host.Up(50f, 50f);
+        Assert.Equal(new[] { "A" }, clicks);
+        Assert.Equal(3, p.Updates);
+        Assert.Equal(1, host.Log.CountStartingWith("A (UIButton) click failed: System.InvalidOperationException: handler broke"));
+
+        // The UI keeps working after the failure.
+        host.Down(50f, 50f);
+        host.Up(50f, 50f);
+        Assert.Equal(new[] { "A", "A" }, clicks);
+    }
+
+    [Fact]
     public void A_press_lands_on_the_topmost_graphic_that_takes_presses()
     {
         var host = new HeadlessHost();
