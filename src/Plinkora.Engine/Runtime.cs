@@ -39,7 +39,7 @@ public sealed class Runtime
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startBatch = new();
     private readonly List<Behaviour> _waitingStart = new();
-    private readonly List<Behaviour> _awakeQueue = new();
+    private readonly List<Component> _awakeQueue = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<Component> _scratchComponents = new();
@@ -202,17 +202,13 @@ public sealed class Runtime
     internal void RegisterComponent(Component component)
     {
         component.Registered(this);
-        if (component is not Behaviour b)
-        {
-            return;
-        }
         if (_awakeBatchDepth > 0)
         {
-            _awakeQueue.Add(b);
+            _awakeQueue.Add(component);
         }
         else
         {
-            Wake(b);
+            Wake(component);
         }
     }
 
@@ -232,8 +228,16 @@ public sealed class Runtime
         _awakeQueue.Clear();
     }
 
-    private void Wake(Behaviour b)
+    private void Wake(Component component)
     {
+        if (component is not Behaviour b)
+        {
+            if (!component._destroyed)
+            {
+                component.Woken();
+            }
+            return;
+        }
         if (b._destroyed || b._awoken)
         {
             return;

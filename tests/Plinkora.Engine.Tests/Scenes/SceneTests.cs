@@ -48,7 +48,7 @@ public sealed class SceneTests
 
         var bad = SceneManager.LoadSceneAsync("nowhere");
         Assert.True(bad.failed);
-        Assert.Equal(1, host.Log.CountAtLevel(Logging.LogLevel.Error));
+        Assert.Equal(1, host.Log.CountAtLevel(LogLevel.Error));
     }
 
     [Fact]
