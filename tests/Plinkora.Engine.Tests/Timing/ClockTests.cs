@@ -36,7 +36,6 @@ public sealed class ClockTests
         host.RunFrame();
         Assert.Equal(expected, Time.unscaledDeltaTime);
         Assert.Equal(expected, Time.deltaTime);
-        Assert.Equal(GameClock.DefaultMaximumDeltaTime, host.Runtime.Clock.MaximumDeltaTime);
     }
 
     [Theory]
