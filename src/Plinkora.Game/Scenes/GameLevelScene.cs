@@ -58,9 +58,9 @@ public static class GameLevelScene
         menu.text_level.shadow = false;
 
         var x = (Ui.Width - BigButtonWidth) / 2f;
-        Ui.Button(panel, "ButtonContinue", x, 392f, BigButtonWidth, BigButtonHeight, ButtonColor.Green, "Continue", menu.button_continue);
-        Ui.Button(panel, "ButtonLevels", x, 494f, BigButtonWidth, BigButtonHeight, ButtonColor.Blue, "Levels", menu.button_levels);
-        Ui.Button(panel, "ButtonArcade", x, 596f, BigButtonWidth, BigButtonHeight, ButtonColor.Orange, "Arcade", menu.button_arcade);
+        Ui.Button(panel, "ButtonContinue", x, 392f, BigButtonWidth, BigButtonHeight, ButtonColor.Green, Icon.Play, "Continue", menu.button_continue);
+        Ui.Button(panel, "ButtonLevels", x, 494f, BigButtonWidth, BigButtonHeight, ButtonColor.Blue, Icon.Star, "Levels", menu.button_levels);
+        Ui.Button(panel, "ButtonArcade", x, 596f, BigButtonWidth, BigButtonHeight, ButtonColor.Orange, Icon.Restart, "Arcade", menu.button_arcade);
 
         menu.imgBtnSound = Ui.IconButton(panel, "ButtonSound", 150f, IconRowY, IconSize, Icon.SoundOn, menu.ClickBtnSound)
             .GetComponent<UIImage>();
@@ -100,8 +100,8 @@ public static class GameLevelScene
         var card = Ui.Panel(root, "Card", left, top, w, h, "Menu").gameObject;
         const float buttonWidth = 260f;
         const float buttonX = (w - buttonWidth) / 2f;
-        Ui.Button(card, "ButtonShare", buttonX, 96f, buttonWidth, 72f, ButtonColor.Pink, "Share", menu.ShareApp);
-        Ui.Button(card, "ButtonRate", buttonX, 188f, buttonWidth, 72f, ButtonColor.Orange, "Rate us", menu.RateUs);
+        Ui.Button(card, "ButtonShare", buttonX, 96f, buttonWidth, 72f, ButtonColor.Pink, Icon.Share, "Share", menu.ShareApp);
+        Ui.Button(card, "ButtonRate", buttonX, 188f, buttonWidth, 72f, ButtonColor.Orange, Icon.Star, "Rate us", menu.RateUs);
         Ui.IconButton(root, "ButtonClose", left + w - 14f, top + 14f, 60f, Icon.Close, menu.HidePanelMenu);
         root.SetActive(false);
         return panelMenu;
