@@ -48,8 +48,7 @@ public static class GameLevelScene
         var panel = Ui.Rect(canvas, "PanelStart", 0f, 0f, Ui.Width, Ui.Height).gameObject;
         menu.objPanelStart = panel;
         TitleBubbles(panel);
-        var title = Ui.Text(panel, "Title", 0f, 150f, Ui.Width, 110f, BuildSettings.GameTitle, 92f, TextAlign.Center, Ui.Accent);
-        title.shadowColor = new Color(0.35f, 0.08f, 0.3f, 0.75f);
+        Logo(panel, 150f);
         Ui.Text(panel, "Tagline", 0f, 258f, Ui.Width, 34f, "Aim, match three, pop!", 24f);
 
         const float pillWidth = 200f;
@@ -67,6 +66,30 @@ public static class GameLevelScene
         menu.imgBtnMusic = Ui.IconButton(panel, "ButtonMusic", 240f, IconRowY, IconSize, Icon.MusicOn, menu.ClickBtnMusic)
             .GetComponent<UIImage>();
         Ui.IconButton(panel, "ButtonMenu", 330f, IconRowY, IconSize, Icon.Share, menu.ShowPanelMenu);
+    }
+
+    /// <summary>
+    /// The game's name as a sticker: a raspberry rim traced by copies of the text nudged all around (it reads on
+    /// dark and light backdrops alike), a soft drop below, and the sunny letters on top.
+    /// </summary>
+    private static void Logo(GameObject panel, float top)
+    {
+        const float size = 92f;
+        const float height = 110f;
+        const float rim = 4.5f;
+        const int rimCopies = 12;
+        var logo = Ui.Rect(panel, "Logo", 0f, top, Ui.Width, height).gameObject;
+        var drop = Ui.Text(logo, "Drop", 0f, 10f, Ui.Width, height, BuildSettings.GameTitle, size, TextAlign.Center, new Color(0.18f, 0.02f, 0.14f, 0.55f));
+        drop.shadow = false;
+        for (var i = 0; i < rimCopies; i++)
+        {
+            var angle = i * 2f * MathF.PI / rimCopies;
+            var edge = Ui.Text(logo, "Rim" + i, MathF.Cos(angle) * rim, MathF.Sin(angle) * rim, Ui.Width, height,
+                BuildSettings.GameTitle, size, TextAlign.Center, new Color(0.86f, 0.18f, 0.42f, 1f));
+            edge.shadow = false;
+        }
+        var title = Ui.Text(logo, "Title", 0f, 0f, Ui.Width, height, BuildSettings.GameTitle, size, TextAlign.Center, Ui.Accent);
+        title.shadow = false;
     }
 
     /// <summary>A loose cluster of bubbles hanging over the title, in every colour of the game.</summary>

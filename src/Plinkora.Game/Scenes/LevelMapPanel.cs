@@ -22,7 +22,7 @@ internal static class LevelMapPanel
     public static readonly Color[] StateColors =
     [
         Color.FromBytes(0xC2, 0xC4, 0xCC),
-        Color.FromBytes(0x6C, 0xC8, 0xFF),
+        Color.FromBytes(0x4F, 0xB2, 0xF5),
         Color.FromBytes(0x8C, 0xE3, 0x6A),
     ];
 
@@ -83,7 +83,7 @@ internal static class LevelMapPanel
             ArtLibrary.IconGlyph(Icon.Lock), new Color(0.45f, 0.47f, 0.55f, 1f));
         lockIcon.preserveAspect = true;
         var number = Ui.Text(tile.gameObject, "TxtLevel", 0f, -3f, Tile, Tile, "1", 30f);
-        number.shadowColor = new Color(0.1f, 0.2f, 0.35f, 0.6f);
+        number.shadowColor = new Color(0.05f, 0.12f, 0.25f, 0.7f);
         var level = tile.gameObject.AddComponent<LevelMapObject>();
         level.panelLevelMap = map;
         level.objIcLock = lockIcon.gameObject;

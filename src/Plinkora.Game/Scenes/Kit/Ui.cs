@@ -73,12 +73,13 @@ public static class Ui
     {
         var button = Button(parent, name, x, y, w, h, color, label, onClick);
         var glyph = h * 0.5f;
-        var gap = h * 0.18f;
+        var gap = h * 0.12f;
         var text = button.gameObject.GetComponentInChildren<UIText>()!;
         var textRect = text.Rect!;
         // Shift the label right by half the glyph and its gap, so the pair stays centred on the button.
         textRect.x = (glyph + gap) / 2f;
-        var labelWidth = label.Length * text.fontSize * 0.55f;
+        // No font metrics here: an average letter of the window's sans font is about half the font size wide.
+        var labelWidth = label.Length * text.fontSize * 0.48f;
         var glyphX = (w - labelWidth - glyph - gap) / 2f;
         var image = Image(button.gameObject, "Glyph", MathF.Max(h * 0.25f, glyphX), (h - glyph) / 2f - h * 0.04f, glyph, glyph,
             ArtLibrary.IconGlyph(icon));
