@@ -7,5 +7,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(GameLevelScene.Name, GameLevelScene.Build);
+        SceneManager.Register(MainPlayScene.Name, MainPlayScene.Build);
     }
 }
