@@ -10,24 +10,20 @@ using Plinkora.Engine.UI;
 namespace Plinkora.Game.Tests.Menu;
 
 /// <summary>
-/// The real "GameLevel" on a headless host, over a fixture level text of a chosen length, with a stand-in
-/// "MainPlayScene" to leave for (level mode is another scene's business here).
+/// The real "GameLevel" on a headless host, over a fixture level text of a chosen length (or a given text), with
+/// every scene of the game registered so the menu's buttons lead somewhere real.
 /// </summary>
 internal sealed class MenuRig
 {
     public const string PlayScene = "MainPlayScene";
 
-    public MenuRig(int levels = 12, Action? seed = null)
+    public MenuRig(int levels = 12, Action? seed = null, string? levelText = null)
     {
         Store = new MemoryPreferenceStore();
         Host = new HeadlessHost(preferences: Store);
         seed?.Invoke();
-        Host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", LevelText(levels)));
+        Host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", levelText ?? LevelText(levels)));
         GameScenes.RegisterAll();
-        if (!Host.Runtime.Scenes.IsRegistered(PlayScene))
-        {
-            Host.Runtime.Scenes.Register(PlayScene, static () => _ = new GameObject("Play stand-in"));
-        }
         Host.Runtime.Scenes.LoadSceneNow("GameLevel");
     }
 
