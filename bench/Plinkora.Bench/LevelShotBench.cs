@@ -16,6 +16,8 @@ namespace Plinkora.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
+[WarmupCount(30)]
+[IterationCount(200)]
 [MinColumn]
 [MedianColumn]
 public class LevelShotBench
