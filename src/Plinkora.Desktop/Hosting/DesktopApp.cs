@@ -98,6 +98,11 @@ internal static class DesktopApp
             platform.WindowOpen = true;
             using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log);
             host.Attach(renderer);
+            if (options.Level is { } level)
+            {
+                // Counted from 1 on the command line, as the game shows it; the game counts from 0.
+                Morvex.Utils.levelSelect = level - 1;
+            }
             runtime.Scenes.LoadSceneNow(scene);
             Loop(host, window, platform, options, clock, log);
             platform.WindowOpen = false;
