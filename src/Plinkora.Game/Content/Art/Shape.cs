@@ -11,6 +11,13 @@ internal abstract class Shape
     /// <summary>A box that holds every point with a negative distance.</summary>
     public abstract Box Bounds { get; }
 
+    /// <summary>
+    /// How far, as a fraction of the distance, a point may move without the shape's edge being crossed.
+    /// Exact distances (and their unions, cuts and offsets) allow 1; approximate ones less. Drawing uses it to
+    /// leap over pixels that are surely all inside or all outside.
+    /// </summary>
+    public virtual float StepScale => 1f;
+
     public Shape Union(Shape other) => new UnionShape(this, other);
 
     public Shape Minus(Shape other) => new SubtractShape(this, other);
