@@ -10,7 +10,7 @@ internal static class BurstPainter
 {
     public const int FrameCount = 6;
     public const float WorldSize = 110f;
-    private const int Pixels = 160;
+    private const int Pixels = 176;
     private const int Sparks = 10;
 
     public static Sprite Build(int frame)
