@@ -12,12 +12,15 @@ internal static class CeilingBacking
     private static readonly Gradient s_depth = new(
         (0f, Tones.Hex(0x0E0B24)), (0.75f, Tones.Hex(0x1D1846)), (1f, Tones.Hex(0x2C2766)));
 
-    public static void Paint(PixelCanvas canvas, float columnWidth, int bottom)
+    /// <param name="plate">Height of one plate: a board row's spacing, so each drop of the ceiling moves one seam.</param>
+    public static void Paint(PixelCanvas canvas, float columnWidth, float plate, int bottom)
     {
         var rows = new Color[bottom];
         for (int y = 0; y < bottom; y++)
         {
-            rows[y] = s_depth.At((y + 0.5f) / bottom);
+            var c = s_depth.At((y + 0.5f) / bottom);
+            float k = Seam(bottom - (y + 0.5f), plate);
+            rows[y] = new Color(MathF.Min(1f, c.r * k), MathF.Min(1f, c.g * k), MathF.Min(1f, c.b * k), 1f);
         }
         var columns = new float[canvas.Width];
         for (int x = 0; x < columns.Length; x++)
@@ -25,6 +28,18 @@ internal static class CeilingBacking
             columns[x] = Shade(x + 0.5f, columnWidth);
         }
         canvas.FillSeparable(0, bottom, rows, columns);
+    }
+
+    // Above each seam a dark groove, below it a thin lit edge; measured upwards from the bar.
+    private static float Seam(float up, float plate)
+    {
+        float v = up / plate;
+        float d = (v - MathF.Round(v)) * plate;
+        if (up < plate * 0.5f)
+        {
+            return 1f;
+        }
+        return d is > 0f and < 3f ? 0.55f : d is <= 0f and > -1.5f ? 1.5f : 1f;
     }
 
     private static float Shade(float x, float columnWidth)
