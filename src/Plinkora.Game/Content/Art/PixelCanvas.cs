@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Game.Content.Art;
@@ -26,6 +27,9 @@ internal sealed class PixelCanvas
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The picture as one premultiplied RGBA vector per pixel.</summary>
+    private Span<Vector4> Pixels => MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(0, Width * Height * 4));
 
     /// <summary>
     /// Paints a shape. <paramref name="softness"/> is the width in pixels of the edge ramp: 1 gives a crisp,
@@ -82,35 +86,6 @@ internal sealed class PixelCanvas
                 _px[i + 1] = c.g * f;
                 _px[i + 2] = c.b * f;
                 _px[i + 3] = 1f;
-            }
-        }
-    }
-
-    /// <summary>Lays another canvas over this one with its top-left corner at (left, top).</summary>
-    public void Draw(PixelCanvas source, int left, int top, float opacity = 1f)
-    {
-        for (int sy = 0; sy < source.Height; sy++)
-        {
-            int y = top + sy;
-            if (y < 0 || y >= Height)
-            {
-                continue;
-            }
-            for (int sx = 0; sx < source.Width; sx++)
-            {
-                int x = left + sx;
-                if (x < 0 || x >= Width)
-                {
-                    continue;
-                }
-                int s = ((sy * source.Width) + sx) * 4;
-                int d = ((y * Width) + x) * 4;
-                float a = source._px[s + 3] * opacity;
-                float keep = 1f - a;
-                _px[d] = (source._px[s] * opacity) + (_px[d] * keep);
-                _px[d + 1] = (source._px[s + 1] * opacity) + (_px[d + 1] * keep);
-                _px[d + 2] = (source._px[s + 2] * opacity) + (_px[d + 2] * keep);
-                _px[d + 3] = a + (_px[d + 3] * keep);
             }
         }
     }
@@ -173,19 +148,16 @@ internal sealed class PixelCanvas
                 int end = Math.Min(x1, x + run);
                 if (k > 0f)
                 {
+                    var row = Pixels.Slice(y * Width, Width);
                     if (rowsShare)
                     {
-                        var c = paint.At(x + 0.5f, py);
-                        for (int xi = x; xi < end; xi++)
-                        {
-                            Blend(xi, y, c, k * opacity);
-                        }
+                        BlendRun(row[x..end], paint.At(x + 0.5f, py), k * opacity);
                     }
                     else
                     {
                         for (int xi = x; xi < end; xi++)
                         {
-                            Blend(xi, y, paint.At(xi + 0.5f, py), k * opacity);
+                            BlendRun(row.Slice(xi, 1), paint.At(xi + 0.5f, py), k * opacity);
                         }
                     }
                 }
@@ -208,19 +180,20 @@ internal sealed class PixelCanvas
         return (cover.At(d), 1, false);
     }
 
+    /// <summary>Lays one colour, at one coverage, over a run of pixels: <c>dst = src + dst × (1 − src.a)</c>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Blend(int x, int y, Color c, float k)
+    private static void BlendRun(Span<Vector4> run, Color c, float k)
     {
         float a = c.a * k;
         if (a <= 0f)
         {
             return;
         }
-        int i = ((y * Width) + x) * 4;
+        var source = new Vector4(c.r * a, c.g * a, c.b * a, a);
         float keep = 1f - a;
-        _px[i] = (c.r * a) + (_px[i] * keep);
-        _px[i + 1] = (c.g * a) + (_px[i + 1] * keep);
-        _px[i + 2] = (c.b * a) + (_px[i + 2] * keep);
-        _px[i + 3] = a + (_px[i + 3] * keep);
+        foreach (ref var p in run)
+        {
+            p = source + (p * keep);
+        }
     }
 }

@@ -3,6 +3,8 @@ namespace Plinkora.Game.Content.Art;
 /// <summary>
 /// A shape known by its signed distance in pixels (negative inside). Edges are anti-aliased from that distance,
 /// so every shape gets smooth rims without supersampling. Coordinates are canvas pixels, y pointing down.
+/// Distances are asked for per pixel, once, at start-up, before tiered compilation would optimise them; so
+/// the per-pixel methods of shapes and paints ask to be compiled fully optimised straight away.
 /// </summary>
 internal abstract class Shape
 {
