@@ -19,7 +19,7 @@ namespace Plinkora.Engine;
 /// <summary>
 /// One run of the game: every object, component and subsystem, and the frame loop that calls them.
 ///
-/// A frame, in order: the clock advances once → input is taken → callbacks posted to the main thread run → the UI
+/// A frame, in order: the clock advances once → input is taken (and passed through the input filters) → callbacks posted to the main thread run → the UI
 /// turns the pointer into presses and clicks → Start runs for behaviours that went live (repeated while Starts
 /// create more) → Update for every live, started, enabled, active behaviour → routines waiting on a frame or on
 /// seconds resume → tweens step → grids and scroll views lay out → audio advances → the host draws → routines
@@ -43,6 +43,7 @@ public sealed class Runtime
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<Component> _scratchComponents = new();
+    private readonly List<IInputFilter> _inputFilters = new();
     private int _awakeBatchDepth;
     private bool _anyDestroyed;
 
@@ -117,6 +118,10 @@ public sealed class Runtime
         ArgumentNullException.ThrowIfNull(input);
         Clock.Advance(rawSeconds);
         InputFrame.CopyFrom(input);
+        for (var i = 0; i < _inputFilters.Count; i++)
+        {
+            _inputFilters[i].Filter(InputFrame);
+        }
         Dispatcher.RunPending(e => Log.Error($"Main-thread callback failed: {e}"));
         UI.ProcessPointer(InputFrame);
         StartPhase();
@@ -130,6 +135,18 @@ public sealed class Runtime
         DestroyPhase();
         Scenes.Step();
     }
+
+    /// <summary>Adds a filter that sees every frame's input before the game does (see <see cref="IInputFilter"/>).</summary>
+    public void AddInputFilter(IInputFilter filter)
+    {
+        ArgumentNullException.ThrowIfNull(filter);
+        if (!_inputFilters.Contains(filter))
+        {
+            _inputFilters.Add(filter);
+        }
+    }
+
+    public void RemoveInputFilter(IInputFilter filter) => _inputFilters.Remove(filter);
 
     /// <summary>Tells the game the app went to the background or came back (raised only on a change).</summary>
     public void SetAppState(AppState state)

@@ -1,0 +1,14 @@
+namespace Plinkora.Platform;
+
+/// <summary>How the desktop consent service answers.</summary>
+public enum ConsentMode
+{
+    /// <summary>The user lives where consent is needed: asked once, the answer remembered in the consent file.</summary>
+    Required,
+
+    /// <summary>No consent is needed: no form, and ads may always be requested.</summary>
+    NotRequired,
+
+    /// <summary>The consent service cannot be reached: every update fails with an error.</summary>
+    Error,
+}

@@ -1,0 +1,129 @@
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.UI;
+
+namespace Plinkora.Platform.Overlays;
+
+/// <summary>
+/// What the stand-ins have on screen: at most one full-screen view (ad or form) and the banners. Like a phone's
+/// native views, they take the input that lands on them: while a full-screen view is up the game sees no touch and
+/// no back key, and a finger that goes down on a banner belongs to the banner until it lifts.
+/// </summary>
+internal sealed class OverlayStage : IInputFilter
+{
+    private readonly List<StandInView> _banners = new();
+    private readonly List<int> _capturedFingers = new();
+    private readonly List<Touch> _touches = new();
+    private StandInView? _overlay;
+
+    public OverlayStage(StandInContext context) => context.Runtime.AddInputFilter(this);
+
+    public StandInView? Overlay => EngineObject.Exists(_overlay) ? _overlay : null;
+
+    public bool HasOverlay => Overlay is not null;
+
+    /// <summary>The banner drawn last (the topmost) among those on screen.</summary>
+    public StandInView? VisibleBanner
+    {
+        get
+        {
+            for (var i = _banners.Count - 1; i >= 0; i--)
+            {
+                if (IsOnScreen(_banners[i]))
+                {
+                    return _banners[i];
+                }
+            }
+            return null;
+        }
+    }
+
+    public void Open(StandInView view) => _overlay = view;
+
+    /// <summary>Takes a view off the screen at once (it stops drawing and taking presses this frame).</summary>
+    public void Close(StandInView view)
+    {
+        if (ReferenceEquals(_overlay, view))
+        {
+            _overlay = null;
+        }
+        _banners.Remove(view);
+        if (EngineObject.Exists(view))
+        {
+            view.gameObject.SetActive(false);
+            EngineObject.Destroy(view.gameObject);
+        }
+    }
+
+    public void AddBanner(StandInView view) => _banners.Add(view);
+
+    public void Tick() => _banners.RemoveAll(static b => !EngineObject.Exists(b));
+
+    private static bool IsOnScreen(StandInView view) => EngineObject.Exists(view) && view.gameObject.activeInHierarchy;
+
+    /// <summary>Runs right after input is taken, before any game code reads it.</summary>
+    public void Filter(InputFrame frame)
+    {
+        var overlay = Overlay;
+        if (overlay is not null)
+        {
+            if (frame.BackKeyDown)
+            {
+                frame.BackKeyDown = false;
+                overlay.Back?.Invoke();
+            }
+            frame.ClearTouches();
+            _capturedFingers.Clear();
+            return;
+        }
+        if (VisibleBanner is null)
+        {
+            _capturedFingers.Clear();
+            return;
+        }
+        _touches.Clear();
+        for (var i = 0; i < frame.Touches.Count; i++)
+        {
+            _touches.Add(frame.Touches[i]);
+        }
+        frame.ClearTouches();
+        foreach (var touch in _touches)
+        {
+            if (!TakenByBanner(touch, frame))
+            {
+                frame.AddTouch(touch);
+            }
+        }
+    }
+
+    private bool TakenByBanner(Touch touch, InputFrame frame)
+    {
+        var captured = _capturedFingers.Contains(touch.fingerId);
+        if (!captured && touch.phase == TouchPhase.Began)
+        {
+            var (cx, cy) = UIWorld.ScreenToCanvas(touch.position.X, touch.position.Y, frame.ScreenWidth, frame.ScreenHeight);
+            captured = IsOverBanner(cx, cy);
+            if (captured)
+            {
+                _capturedFingers.Add(touch.fingerId);
+            }
+        }
+        if (captured && touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            _capturedFingers.Remove(touch.fingerId);
+        }
+        return captured;
+    }
+
+    private bool IsOverBanner(float cx, float cy)
+    {
+        foreach (var banner in _banners)
+        {
+            if (IsOnScreen(banner) && banner.Rect.CanvasRect.Contains(cx, cy))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

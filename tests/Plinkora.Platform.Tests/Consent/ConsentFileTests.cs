@@ -1,0 +1,79 @@
+using Plinkora.Engine.Logging;
+using Plinkora.Engine.UI;
+using Plinkora.Platform.Consent;
+using Plinkora.Platform.Overlays;
+using Xunit;
+
+namespace Plinkora.Platform.Tests.Consent;
+
+public sealed class ConsentFileTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "plinkora-consent-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private string ConsentPath => JsonFileConsentStore.PathNextTo(Path.Combine(_folder, "prefs.json"));
+
+    private static void UpdateAndWait(Rig rig)
+    {
+        var done = false;
+        ConsentInformation.Update(new ConsentRequestParameters(), _ => done = true);
+        Assert.True(rig.RunUntil(() => done));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_answer_is_kept_in_its_own_file_and_the_next_run_does_not_ask_again(bool accept)
+    {
+        var first = new Rig(store: new JsonFileConsentStore(ConsentPath));
+        UpdateAndWait(first);
+        ConsentForm.ShowIfRequired(_ => { });
+        var form = StandInScreen.Overlay!;
+        first.Host.TapCanvas((accept ? form.AcceptButton : form.DeclineButton)!.GetComponent<UIRect>()!);
+        Assert.Equal(Path.Combine(_folder, "consent.json"), ConsentPath);
+        Assert.Contains(accept ? "\"accepted\"" : "\"declined\"", File.ReadAllText(ConsentPath), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(_folder));
+
+        var second = new Rig(store: new JsonFileConsentStore(ConsentPath));
+        // Before the update answers, the last run's acceptance already counts, as on a phone.
+        Assert.Equal(accept, ConsentInformation.CanRequestAds());
+        UpdateAndWait(second);
+        Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+        var dismissed = false;
+        ConsentForm.ShowIfRequired(_ => dismissed = true);
+        Assert.Null(StandInScreen.Overlay);
+        second.Host.RunFrame();
+        Assert.True(dismissed);
+        Assert.Equal(accept, ConsentInformation.CanRequestAds());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"choice\": \"perhaps\"}")]
+    [InlineData("[1, 2]")]
+    public void An_unreadable_file_means_no_answer_so_the_user_is_asked_again(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(ConsentPath, content);
+        var log = new MemoryLogSink();
+        var logger = new Logger();
+        logger.AddSink(log);
+        var store = new JsonFileConsentStore(ConsentPath, logger);
+        Assert.Equal(ConsentChoice.None, store.Load());
+        Assert.Equal(1, log.CountAtLevel(LogLevel.Warning));
+
+        store.Save(ConsentChoice.Accepted);
+        Assert.Equal(ConsentChoice.Accepted, new JsonFileConsentStore(ConsentPath).Load());
+    }
+
+    [Fact]
+    public void No_file_yet_means_no_answer()
+        => Assert.Equal(ConsentChoice.None, new JsonFileConsentStore(ConsentPath).Load());
+}
