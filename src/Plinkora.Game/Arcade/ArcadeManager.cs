@@ -6,6 +6,7 @@ using Plinkora.Engine.Audio;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Logging;
+using Plinkora.Engine.Physics;
 using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Routines;
@@ -20,6 +21,10 @@ public partial class ArcadeManager : Behaviour
 {
     // The lattice is laid out with this float literal, like the board's own cell arithmetic.
     private const float Sqrt3 = 1.7320508f;
+
+    // Bubbles made ahead of need: a rebuild's five new rows (under forty bubbles) then cost no object creation in the
+    // frame they appear. The stock is made at start and topped up by one a frame.
+    private const int SpareBubbles = 48;
 
     public Sprite? _bubble_1;
     public Sprite? _bubble_2;
@@ -68,6 +73,7 @@ public partial class ArcadeManager : Behaviour
     private float countTimeMove;
     private float _countLengthMove;
     private readonly WaitForSeconds waitEffect = new(2f);
+    private readonly Stack<GameObject> _spare = new(SpareBubbles);
 
     public bool isLose;
     public UIGamePlay? uiArcade;
@@ -101,6 +107,10 @@ public partial class ArcadeManager : Behaviour
     private void Init()
     {
         _visited = new bool[maxRows, G.cols];
+        while (_spare.Count < SpareBubbles && ball is not null)
+        {
+            _spare.Push(MakeSpare(ball));
+        }
         if (cannon is not null)
         {
             cannon.transform.position = GetShooterPosition();
@@ -217,7 +227,17 @@ public partial class ArcadeManager : Behaviour
     private Bubble GetOneBubbleAtPosition(Vector3 position, Bubble.Type type)
     {
         var template = ball ?? throw new InvalidOperationException("The arcade controller has no bubble template.");
-        var go = Instantiate(template, position, 0f);
+        GameObject go;
+        if (_spare.Count > 0)
+        {
+            go = _spare.Pop();
+            go.transform.rotationZ = 0f;
+            go.SetActive(true);
+        }
+        else
+        {
+            go = Instantiate(template, position, 0f);
+        }
         go.transform.position = position;
         if (type == Bubble.Type.None)
         {
@@ -231,6 +251,17 @@ public partial class ArcadeManager : Behaviour
         var bubble = go.GetComponent<Bubble>() ?? go.AddComponent<Bubble>();
         bubble.type = type;
         return bubble;
+    }
+
+    // A spare carries its collider already, switched off: the grid switches it on when the bubble is placed, and a
+    // bubble in the cannon must not be something the guide line can hit.
+    private static GameObject MakeSpare(GameObject template)
+    {
+        var go = Instantiate(template);
+        go.SetActive(false);
+        var collider = go.GetComponent<CircleCollider2D>() ?? go.AddComponent<CircleCollider2D>();
+        collider.enabled = false;
+        return go;
     }
 
     private Sprite? getBubbleSprite(Bubble.Type type) => type switch
@@ -335,6 +366,10 @@ public partial class ArcadeManager : Behaviour
             }
         }
         OnMoveGird();
+        if (_spare.Count < SpareBubbles && ball is not null)
+        {
+            _spare.Push(MakeSpare(ball));
+        }
     }
 
     /// <summary>One fiftieth of a row every <see cref="speedMoveDown"/> seconds; every 264th step re-indexes by whole rows.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Physics;
@@ -86,6 +87,7 @@ public class BubbleGridOpen : Behaviour
         var collider = bubble.GetComponent<CircleCollider2D>() ?? bubble.gameObject.AddComponent<CircleCollider2D>();
         collider.radius = ColliderRadius;
         collider.isTrigger = true;
+        collider.enabled = true;
     }
 
     /// <summary>Forgets the bubble (the caller has already sent it falling) and refills an emptied board.</summary>
@@ -134,6 +136,9 @@ public class BubbleGridOpen : Behaviour
     /// Re-indexes every bubble from where it stands now, for the fresh rectangle <paramref name="rect"/>, fills the rows
     /// emptied above the content with new random bubbles and re-places everything.
     /// </summary>
+    // A rebuild comes once in 264 descent steps, too rarely for the runtime ever to optimise it on its own; unoptimised
+    // it costs a frame four times as much.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rebuild(LBRect rect)
     {
         var allEmpty = true;
@@ -168,7 +173,8 @@ public class BubbleGridOpen : Behaviour
                 Debug.Log("==> Added Bubble");
                 Destroy(taken.gameObject);
             }
-            Set(index, bubble);
+            // Every bubble in the grid came in through Set and still carries that collider; only the cell changes.
+            _grids[index.row, index.col] = bubble;
         }
 
         FillTop(allEmpty ? Math.Min(RefillRows, _rows) : _rows);
@@ -211,6 +217,7 @@ public class BubbleGridOpen : Behaviour
 
     // Fills reading order up to the first occupied cell. New bubbles get their collider at once, so the guide line
     // stops on them like on any other bubble.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillTop(int limit)
     {
         var owner = Manager;
