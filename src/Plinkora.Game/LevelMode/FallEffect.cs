@@ -3,18 +3,17 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Timing;
 
 /// <summary>
-/// Throws a bubble that has left the board along its launch velocity, pulls it down and removes it once it has
-/// fallen to <see cref="lowerLimit"/>. Whoever adds it sets the fields in the same frame, before its first frame.
+/// Throws a bubble that has left the board along its launch velocity, pulls it down and removes it once it is
+/// below the board. The motion uses scaled time, so a pause freezes it in the air.
 /// </summary>
 public class FallEffect : Behaviour
 {
+    // Seventeen, not a half: the drop is meant to read fast and heavy rather than physically true.
+    private const float GravityFactor = 17f;
+
     public float gravity = 5f;
     public float initialVelocity = 10f;
-
-    /// <summary>Launch direction in degrees: 0 to the right, 90 straight up.</summary>
     public float initialAngle;
-
-    /// <summary>The height at or below which the bubble is gone.</summary>
     public float lowerLimit;
 
     private Transform? _trans;
@@ -36,9 +35,7 @@ public class FallEffect : Behaviour
             return;
         }
         var dt = Time.deltaTime;
-        // The fall is deliberately steeper than free fall (17, not ½): removed bubbles clear the board quickly.
-        var move = _velocity * dt + 17f * _gravity * dt * dt;
-        _trans.MoveBy(move);
+        _trans.MoveBy(_velocity * dt + GravityFactor * _gravity * dt * dt);
         _velocity += _gravity * dt;
         if (_trans.position.Y <= lowerLimit)
         {

@@ -1,5 +1,6 @@
 using Morvex;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Scenes.Kit;
