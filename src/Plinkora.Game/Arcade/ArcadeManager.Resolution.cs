@@ -2,6 +2,7 @@ using System.Collections;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Physics;
 using Plinkora.Engine.Randomness;
+using Plinkora.Engine.Rendering;
 
 /// <summary>The burst of a same-coloured group, the drop of everything cut loose from row 0, and the score for both.</summary>
 public partial class ArcadeManager
@@ -139,7 +140,13 @@ public partial class ArcadeManager
             }
             if (effect is not null)
             {
-                StartCoroutine(RespawnEffect(Instantiate(effect, b.transform.position, 0f)));
+                var fx = Instantiate(effect, b.transform.position, 0f);
+                var tint = (int)b.type - 1;
+                if (tint >= 0 && tint < effectTints.Length && fx.GetComponent<SpriteRenderer>() is { } renderer)
+                {
+                    renderer.color = effectTints[tint];
+                }
+                StartCoroutine(RespawnEffect(fx));
             }
             grid.Remove(bubbles[i]);
             totalScore += scoreOneBall;

@@ -117,8 +117,11 @@ public partial class ArcadeManager
         }
 
         var cell = CellAt(new Vector3(nx, ny, 0f));
-        if (IsEndPoint(ny))
+        if (IsAtEndPoint(ny))
         {
+            // The game ends with this shot, but only once it is resolved: the bubbles it removes still score, and the
+            // lose panel is to show the score with them.
+            _loseAfterParking = true;
             return new ParkingStateInfo(true, nx, ny, dx, dy);
         }
         if (!IsTaken(cell))

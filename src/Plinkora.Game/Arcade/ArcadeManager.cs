@@ -50,6 +50,9 @@ public partial class ArcadeManager : Behaviour
     public GameObject? ball;
     public GameObject? endPoint;
     public GameObject? effect;
+
+    /// <summary>The burst effect's tint for Color1 … Color8, so a pop shows the colour of the bubble that left.</summary>
+    public Color[] effectTints = [];
     public float collisionEpsilon = 0.82f;
     public int timeBeforeNewRoot = 3;
     public int _compressorLevel;
@@ -63,6 +66,7 @@ public partial class ArcadeManager : Behaviour
     private float _shootingAngle = 90f;
     private Bubble? _next;
     private bool _fired;
+    private bool _loseAfterParking;
     private float _dx;
     private float _dy;
     private bool[,] _visited = new bool[0, 0];
@@ -359,6 +363,11 @@ public partial class ArcadeManager : Behaviour
             if (s.final)
             {
                 ParkBubble(new Vector3(s.x, s.y, 0f));
+                if (_loseAfterParking)
+                {
+                    _loseAfterParking = false;
+                    IsEndPoint(s.y);
+                }
             }
             else
             {
@@ -403,13 +412,15 @@ public partial class ArcadeManager : Behaviour
     /// <summary>Ends the game when <paramref name="y"/> is at or below the end point.</summary>
     public bool IsEndPoint(float y)
     {
-        if (endPoint is not null && y <= endPoint.transform.position.Y)
+        if (IsAtEndPoint(y))
         {
             loseCallback();
             return true;
         }
         return false;
     }
+
+    private bool IsAtEndPoint(float y) => endPoint is not null && y <= endPoint.transform.position.Y;
 
     public void loseCallback()
     {

@@ -29,7 +29,7 @@ public static class ArcadeHud
         var arcade = root.AddComponent<UIArcade>();
         arcade.manager = manager;
 
-        var header = Ui.Image(root, "Header", 0f, 0f, Ui.Width, HeaderHeight, null, new Color(0.05f, 0.04f, 0.14f, 0.94f));
+        var header = Ui.Image(root, "Header", 0f, 0f, Ui.Width, HeaderHeight, null, new Color(0.05f, 0.04f, 0.14f, 1f));
         header.raycastTarget = true;
         Ui.Image(root, "HeaderEdge", 0f, HeaderHeight, Ui.Width, 3f, null, Ui.Accent.WithAlpha(0.8f));
         var score = Ui.Text(header.gameObject, "Score", 0f, 2f, Ui.Width, HeaderHeight - 4f, "Score 0", 28f);

@@ -42,10 +42,14 @@ public static class ArcadeScene
         new(3000, 7, DescentSeconds),
     ];
 
+    /// <summary>The starry backdrop: arcade is the night game.</summary>
+    public const int ArcadeBackground = 2;
+
     public static void Build()
     {
         SceneBasics.Camera();
-        SceneBasics.Background(2);
+        SceneBasics.Background(ArcadeBackground);
+        PlayField.Build();
         SceneBasics.LoadingRoot();
         MusicPlayer.Create();
         var manager = BuildBoard();
@@ -83,11 +87,11 @@ public static class ArcadeScene
 
         manager.ball = BallTemplate();
         manager.effect = BurstTemplate();
-        manager.cannon = Sprite("Cannon", ArtLibrary.Cannon, Vector3.Zero, sortingOrder: -1);
-        manager.compressor = Sprite("Ceiling", ArtLibrary.Ceiling, Vector3.Zero, sortingOrder: 0);
+        manager.effectTints = BurstTints();
+        manager.cannon = Sprite("Cannon", ArtLibrary.Cannon, Vector3.Zero, MainPlayScene.CannonOrder);
+        manager.compressor = Sprite("Ceiling", ArtLibrary.Ceiling, Vector3.Zero, MainPlayScene.CeilingOrder);
         manager.endPoint = EndLine();
         manager.line = GuideLine();
-        Rails();
         return manager;
     }
 
@@ -95,7 +99,7 @@ public static class ArcadeScene
     {
         var ball = GameObject.CreateTemplate("Ball");
         ball.tag = LineShooter.BallTag;
-        ball.AddComponent<SpriteRenderer>();
+        ball.AddComponent<SpriteRenderer>().sortingOrder = MainPlayScene.BubbleOrder;
         ball.AddComponent<Bubble>();
         return ball;
     }
@@ -105,7 +109,7 @@ public static class ArcadeScene
         var burst = GameObject.CreateTemplate("Burst");
         var renderer = burst.AddComponent<SpriteRenderer>();
         renderer.sprite = ArtLibrary.BurstFrame(0);
-        renderer.color = new Color(1f, 0.95f, 0.8f, 0.9f);
+        renderer.sortingOrder = MainPlayScene.BurstOrder;
         var frames = new Sprite[ArtLibrary.BurstFrameCount];
         for (var i = 0; i < frames.Length; i++)
         {
@@ -113,8 +117,18 @@ public static class ArcadeScene
         }
         var book = burst.AddComponent<SpriteFlipbook>();
         book.frames = frames;
-        book.frameSeconds = 0.05f;
+        book.frameSeconds = MainPlayScene.BurstFrameSeconds;
         return burst;
+    }
+
+    private static Color[] BurstTints()
+    {
+        var tints = new Color[BubblePalette.Count];
+        for (var i = 0; i < tints.Length; i++)
+        {
+            tints[i] = BubblePalette.Get(i);
+        }
+        return tints;
     }
 
     // The marker's height is the losing line; the stripe drawn under it shows where a bubble's lower edge would be.
@@ -122,7 +136,7 @@ public static class ArcadeScene
     {
         var marker = new GameObject("EndPoint");
         marker.transform.position = new Vector3(0f, EndPointY, 0f);
-        var stripe = Sprite("DangerLine", ArtLibrary.White, new Vector3(0f, EndPointY - G.radius, 2f), sortingOrder: 0);
+        var stripe = Sprite("DangerLine", ArtLibrary.White, new Vector3(0f, EndPointY - G.radius, 2f), 0);
         stripe.transform.localScale = new Vector3(G.radius * G.cols * 2f, 3f, 1f);
         stripe.GetComponent<SpriteRenderer>()!.color = new Color(1f, 0.35f, 0.4f, 0.45f);
         return marker;
@@ -167,18 +181,6 @@ public static class ArcadeScene
             colors[i] = new ColorBall((Bubble.Type)(i + 1), BubblePalette.Get(i));
         }
         return colors;
-    }
-
-    // Glowing rails along the board's sides, where bubbles bounce.
-    private static void Rails()
-    {
-        var edge = G.radius * G.cols;
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var rail = Sprite("Rail", ArtLibrary.WallGlow, new Vector3(side * (edge + 4f), 0f, 3f), sortingOrder: 0);
-            rail.transform.localScale = new Vector3(1f, 10f, 1f);
-            rail.GetComponent<SpriteRenderer>()!.color = new Color(0.75f, 0.85f, 1f, 0.6f);
-        }
     }
 
     private static GameObject Sprite(string name, Sprite sprite, Vector3 position, int sortingOrder)

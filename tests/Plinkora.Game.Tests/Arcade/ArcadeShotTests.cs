@@ -52,6 +52,7 @@ public sealed class ArcadeShotTests
         Assert.True(stage.RunUntilParked());
 
         Assert.Equal(7 * ArcadeScene.ScoreOneBall, manager.totalScore);
+        Assert.Equal("Score 70", stage.Caption);
         Assert.Same(anchor, Assert.Single(stage.Cells()).bubble);
         Assert.Equal(1, stage.Host.Audio.CountPlayed("burst"));
         Assert.Equal(0, stage.Host.Audio.CountPlayed("stick"));
@@ -118,6 +119,10 @@ public sealed class ArcadeShotTests
         Assert.Equal(1, stage.Host.Log.Count("lose game"));
         Assert.Equal(1, Utils.countInterstitial);
         Assert.Equal(3 * ArcadeScene.ScoreOneBall, manager.totalScore);
+        // The panel opens once the shot is resolved, so its score counts the bubbles the last shot removed.
+        Assert.True(stage.PlayHud.panelLose!.gameObject.activeSelf);
+        Assert.Equal("Score 30", stage.PlayHud.txtLevelLose!.text);
+        Assert.Equal("Score 30", stage.Caption);
         Assert.Null(stage.Grid.Get(23, 3));
         Assert.Equal(1, stage.Host.Audio.CountPlayed("burst"));
         Assert.False(manager.Fired);

@@ -4,6 +4,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Resources;
+using Plinkora.Engine.UI;
 using Plinkora.Game.Scenes;
 
 namespace Plinkora.Game.Tests.Arcade;
@@ -45,6 +46,14 @@ internal sealed class ArcadeStage
     public BubbleGridOpen Grid => Manager._grid!;
 
     public LineShooter Line => Manager.line!;
+
+    /// <summary>The shared play HUD the controller reports to (its object stays off in this scene).</summary>
+    public UIGamePlay PlayHud => Manager.uiArcade!;
+
+    public UIArcade Arcade => Finds.FindFirstObjectOfType<UIArcade>() ?? throw new InvalidOperationException("No arcade HUD.");
+
+    /// <summary>The HUD's score caption.</summary>
+    public string Caption => Arcade.txtScore!.text;
 
     /// <summary>Builds the scene and runs its first frame (the start-up); <paramref name="beforeStart"/> sees the fresh scene.</summary>
     public static ArcadeStage Start(string[]? level = null, int seed = 7, Action<ArcadeManager>? beforeStart = null)
@@ -122,6 +131,29 @@ internal sealed class ArcadeStage
 
     /// <summary>Runs frames until the shot has parked (or <paramref name="max"/> frames have passed).</summary>
     public bool RunUntilParked(int max = 200) => Host.RunUntil(() => !Manager.Fired, max);
+
+    /// <summary>Taps a UI element found by its path of child names under <paramref name="from"/>.</summary>
+    public void TapButton(GameObject from, string path)
+    {
+        var target = from.transform;
+        foreach (var name in path.Split('/'))
+        {
+            target = FindChild(target, name) ?? throw new InvalidOperationException("No child '" + name + "' under " + target.gameObject.name);
+        }
+        Host.TapCanvas(target.gameObject.GetComponent<UIRect>()!);
+    }
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).gameObject.name == name)
+            {
+                return parent.GetChild(i);
+            }
+        }
+        return null;
+    }
 
     public List<(Index cell, Bubble bubble)> Cells()
     {
