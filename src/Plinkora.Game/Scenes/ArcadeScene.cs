@@ -150,7 +150,7 @@ public static class ArcadeScene
         lineObject.transform.SetParent(go.transform, false);
         var render = lineObject.AddComponent<LineRenderer>();
         render.positionCount = GuidePoints;
-        render.width = 6f;
+        render.width = 9f;
         render.dotSprite = ArtLibrary.GuideDot;
         render.dotSpacing = 22f;
         lineObject.SetActive(false);
