@@ -9,9 +9,9 @@ namespace Plinkora.Bench;
 
 /// <summary>
 /// The arcade board's per-frame work in the real scene: the descent on a full grid (30 rows, 225 bubbles), the guide
-/// line over 22 rows (165 bubbles, each with its collider).
-/// Targets: a descent step ≤ 5 µs with nothing allocated, a guide-line draw with two wall bounces ≤ 20 µs with nothing
-/// allocated.
+/// line and the flight step over 22 rows (165 bubbles, each with its collider).
+/// Targets: a descent step ≤ 5 µs and a guide-line draw with two wall bounces ≤ 20 µs; neither, nor the flight step,
+/// allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class ArcadeBench
@@ -26,6 +26,21 @@ public class ArcadeBench
     private float _startTop;
     private int _steps;
     private Vector3 _dir;
+    private Vector3 _flightStart;
+
+    [GlobalSetup(Target = nameof(FlightStep))]
+    public void SetupFlight()
+    {
+        Setup(rows: 22);
+        // A shot in flight, up the middle; the descent is held off so each call is one flight step.
+        _manager.speedMoveDown = float.MaxValue;
+        Utils.gamerun = true;
+        _host.TouchDown(240f, 600f);
+        _host.RunFrame();
+        _host.TouchUp(240f, 600f);
+        _host.RunFrame();
+        _flightStart = _manager.Shooter!.transform.position;
+    }
 
     [GlobalSetup(Target = nameof(DescentStep))]
     public void SetupFull() => Setup(rows: 30);
@@ -65,6 +80,14 @@ public class ArcadeBench
         }
         _rect.top -= Step;
         _grid.Recalculate(_rect);
+    }
+
+    /// <summary>The controller's frame while a shot flies: one 40-unit step and a contact test against every bubble.</summary>
+    [Benchmark]
+    public void FlightStep()
+    {
+        _manager.Shooter!.transform.position = _flightStart;
+        _manager.Update();
     }
 
     /// <summary>A redraw on a moved touch: three casts over every collider, two wall bounces, a bubble at the end.</summary>
