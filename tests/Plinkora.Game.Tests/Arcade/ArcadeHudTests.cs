@@ -175,4 +175,21 @@ public sealed class ArcadeHudTests
         Assert.True(Utils.gamerun);
         Assert.Equal(1, stage.Host.Log.Count("Done Load Scene"));
     }
+
+    [Theory]
+    [InlineData("Restart", "Arcade")]
+    [InlineData("Menu", "GameLevel")]
+    public void The_lose_panels_buttons_lead_through_the_loading_panel(string button, string scene)
+    {
+        var stage = ArcadeStage.Start();
+        stage.Manager.loseCallback();
+        stage.Host.RunFrames(15);
+
+        stage.TapButton(stage.PlayHud.panelLose!.gameObject, "Card/" + button);
+
+        Assert.True(UIAllGame.s_Instance!.panelLoading!.gameObject.activeSelf);
+        Assert.True(stage.Host.RunUntil(() => Plinkora.Engine.Scenes.SceneManager.GetActiveScene().name == scene
+            && !UIAllGame.s_Instance!.panelLoading!.gameObject.activeSelf, 30));
+        Assert.Equal(0, stage.Host.Log.CountAtLevel(Plinkora.Engine.Logging.LogLevel.Error));
+    }
 }
