@@ -9,5 +9,6 @@ public static class GameScenes
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(GameLevelScene.Name, GameLevelScene.Build);
         SceneManager.Register(MainPlayScene.Name, MainPlayScene.Build);
+        SceneManager.Register(ArcadeScene.Name, ArcadeScene.Build);
     }
 }
