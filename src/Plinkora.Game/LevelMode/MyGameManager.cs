@@ -55,11 +55,10 @@ public class MyGameManager : Behaviour
             return;
         }
         var effect = Instantiate(templateDestroyBall, pos, 0f);
-        var burst = effect.GetComponent<BurstEffect>();
         var slot = (int)type - 1;
-        if (burst is not null && slot >= 0 && slot < effectTints.Length)
+        if (slot >= 0 && slot < effectTints.Length && effect.GetComponent<SpriteRenderer>() is { } renderer)
         {
-            burst.tint = effectTints[slot];
+            renderer.color = effectTints[slot];
         }
     }
 

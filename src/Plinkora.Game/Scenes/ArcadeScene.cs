@@ -85,50 +85,14 @@ public static class ArcadeScene
         manager.newRootSoloClip = SoundLibrary.Get(SoundLibrary.CeilingDropName);
         manager.nohClip = SoundLibrary.Get(SoundLibrary.NohName);
 
-        manager.ball = BallTemplate();
-        manager.effect = BurstTemplate();
-        manager.effectTints = BurstTints();
-        manager.cannon = Sprite("Cannon", ArtLibrary.Cannon, Vector3.Zero, MainPlayScene.CannonOrder);
-        manager.compressor = Sprite("Ceiling", ArtLibrary.Ceiling, Vector3.Zero, MainPlayScene.CeilingOrder);
+        manager.ball = PlayPieces.BubbleTemplate("Ball", LineShooter.BallTag);
+        manager.effect = PlayPieces.BurstTemplate(removeWhenDone: false);
+        manager.effectTints = PlayPieces.BurstTints();
+        manager.cannon = PlayPieces.SpriteObject("Cannon", ArtLibrary.Cannon, PlayPieces.CannonOrder);
+        manager.compressor = PlayPieces.SpriteObject("Ceiling", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         manager.endPoint = EndLine();
         manager.line = GuideLine();
         return manager;
-    }
-
-    private static GameObject BallTemplate()
-    {
-        var ball = GameObject.CreateTemplate("Ball");
-        ball.tag = LineShooter.BallTag;
-        ball.AddComponent<SpriteRenderer>().sortingOrder = MainPlayScene.BubbleOrder;
-        ball.AddComponent<Bubble>();
-        return ball;
-    }
-
-    private static GameObject BurstTemplate()
-    {
-        var burst = GameObject.CreateTemplate("Burst");
-        var renderer = burst.AddComponent<SpriteRenderer>();
-        renderer.sprite = ArtLibrary.BurstFrame(0);
-        renderer.sortingOrder = MainPlayScene.BurstOrder;
-        var frames = new Sprite[ArtLibrary.BurstFrameCount];
-        for (var i = 0; i < frames.Length; i++)
-        {
-            frames[i] = ArtLibrary.BurstFrame(i);
-        }
-        var book = burst.AddComponent<SpriteFlipbook>();
-        book.frames = frames;
-        book.frameSeconds = MainPlayScene.BurstFrameSeconds;
-        return burst;
-    }
-
-    private static Color[] BurstTints()
-    {
-        var tints = new Color[BubblePalette.Count];
-        for (var i = 0; i < tints.Length; i++)
-        {
-            tints[i] = BubblePalette.Get(i);
-        }
-        return tints;
     }
 
     // The marker's height is the losing line; the stripe drawn under it shows where a bubble's lower edge would be.
@@ -136,7 +100,7 @@ public static class ArcadeScene
     {
         var marker = new GameObject("EndPoint");
         marker.transform.position = new Vector3(0f, EndPointY, 0f);
-        var stripe = Sprite("DangerLine", ArtLibrary.White, new Vector3(0f, EndPointY - G.radius, 2f), 0);
+        var stripe = PlayPieces.SpriteObject("DangerLine", ArtLibrary.White, 0, new Vector3(0f, EndPointY - G.radius, 2f));
         stripe.transform.localScale = new Vector3(G.radius * G.cols * 2f, 3f, 1f);
         stripe.GetComponent<SpriteRenderer>()!.color = new Color(1f, 0.35f, 0.4f, 0.45f);
         return marker;
@@ -183,13 +147,4 @@ public static class ArcadeScene
         return colors;
     }
 
-    private static GameObject Sprite(string name, Sprite sprite, Vector3 position, int sortingOrder)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.sortingOrder = sortingOrder;
-        return go;
-    }
 }

@@ -1,6 +1,5 @@
 using Morvex;
 using Plinkora.Engine.Core;
-using Plinkora.Engine.Rendering;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
 using Plinkora.Game.Scenes.Kit;
@@ -14,15 +13,6 @@ namespace Plinkora.Game.Scenes;
 public static class MainPlayScene
 {
     public const string Name = "MainPlayScene";
-
-    /// <summary>Draw order among sprites at the same depth: frame, ceiling, cannon, bubbles, bursts.</summary>
-    public const int CeilingOrder = 5;
-    public const int CannonOrder = 8;
-    public const int BubbleOrder = 10;
-    public const int BurstOrder = 20;
-
-    /// <summary>How long a burst shows each of its frames; the whole pop stays well under half a second.</summary>
-    public const float BurstFrameSeconds = 0.06f;
 
     public static void Build()
     {
@@ -40,18 +30,18 @@ public static class MainPlayScene
         var hud = LevelHud.Build();
 
         var gameManager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-        gameManager.templateDestroyBall = BurstTemplate();
+        gameManager.templateDestroyBall = PlayPieces.BurstTemplate(removeWhenDone: true);
         gameManager.uiGamePlay = hud;
-        gameManager.effectTints = BurstTints();
+        gameManager.effectTints = PlayPieces.BurstTints();
         new GameObject("GameManager").AddComponent<GameManager>();
 
         var controller = new GameObject("BubbleManager");
         controller.AddComponent<BubbleGrid>();
         var manager = controller.AddComponent<BubbleManager>();
         manager.myGameManager = gameManager;
-        manager.ball = BubbleTemplate();
-        manager.cannon = Sprite("Cannon", ArtLibrary.Cannon, CannonOrder);
-        manager.compressor = Sprite("Compressor", ArtLibrary.Ceiling, CeilingOrder);
+        manager.ball = PlayPieces.BubbleTemplate("Bubble");
+        manager.cannon = PlayPieces.SpriteObject("Cannon", ArtLibrary.Cannon, PlayPieces.CannonOrder);
+        manager.compressor = PlayPieces.SpriteObject("Compressor", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         WireSprites(manager);
         WireClips(manager);
     }
@@ -60,51 +50,6 @@ public static class MainPlayScene
     {
         var count = ArtLibrary.BackgroundCount;
         return ((level % count) + count) % count;
-    }
-
-    private static GameObject BubbleTemplate()
-    {
-        var template = GameObject.CreateTemplate("Bubble");
-        template.AddComponent<SpriteRenderer>().sortingOrder = BubbleOrder;
-        template.AddComponent<Bubble>();
-        return template;
-    }
-
-    private static GameObject BurstTemplate()
-    {
-        var template = GameObject.CreateTemplate("Burst");
-        var renderer = template.AddComponent<SpriteRenderer>();
-        renderer.sortingOrder = BurstOrder;
-        var frames = new Sprite[ArtLibrary.BurstFrameCount];
-        for (var i = 0; i < frames.Length; i++)
-        {
-            frames[i] = ArtLibrary.BurstFrame(i);
-        }
-        renderer.sprite = frames[0];
-        var burst = template.AddComponent<BurstEffect>();
-        burst.frames = frames;
-        burst.frameSeconds = BurstFrameSeconds;
-        burst.spriteRenderer = renderer;
-        return template;
-    }
-
-    private static Color[] BurstTints()
-    {
-        var tints = new Color[BubblePalette.Count];
-        for (var i = 0; i < tints.Length; i++)
-        {
-            tints[i] = BubblePalette.Get(i);
-        }
-        return tints;
-    }
-
-    private static GameObject Sprite(string name, Sprite sprite, int order)
-    {
-        var go = new GameObject(name);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.sortingOrder = order;
-        return go;
     }
 
     private static void WireSprites(BubbleManager manager)

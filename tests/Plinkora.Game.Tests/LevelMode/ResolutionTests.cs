@@ -1,5 +1,7 @@
 using Morvex;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Rendering;
+using Plinkora.Game.Scenes.Kit;
 using Xunit;
 
 namespace Plinkora.Game.Tests.LevelMode;
@@ -37,14 +39,14 @@ public sealed class ResolutionTests
         var bursts = new List<GameObject>();
         foreach (var go in rig.Host.Runtime.Objects)
         {
-            if (go.GetComponent<BurstEffect>() is not null)
+            if (go.GetComponent<SpriteFlipbook>() is not null)
             {
                 bursts.Add(go);
             }
         }
         Assert.Equal(6, bursts.Count);
         rig.Host.RunFrame();
-        Assert.Equal(Plinkora.Game.Content.Art.BubblePalette.Get(0), bursts[0].GetComponent<BurstEffect>()!.spriteRenderer!.color);
+        Assert.Equal(Plinkora.Game.Content.Art.BubblePalette.Get(0), bursts[0].GetComponent<SpriteRenderer>()!.color);
         for (var i = 0; i < hanging.Length; i++)
         {
             Assert.Equal(hanging[i].transform.position.X, bursts[3 + i].transform.position.X, 3);

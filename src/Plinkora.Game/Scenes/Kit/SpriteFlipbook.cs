@@ -5,8 +5,8 @@ using Plinkora.Engine.Timing;
 namespace Plinkora.Game.Scenes.Kit;
 
 /// <summary>
-/// Plays a row of pictures once on the object's sprite renderer, then hides it. Whoever owns the object removes it;
-/// the flipbook only decides what it shows.
+/// Plays a row of pictures once on the object's sprite renderer, then hides it — or removes its object, when
+/// nobody else owns the object's lifetime (level mode's pops; arcade removes its own after a fixed wait).
 /// </summary>
 public sealed class SpriteFlipbook : Behaviour
 {
@@ -14,6 +14,9 @@ public sealed class SpriteFlipbook : Behaviour
 
     /// <summary>Seconds each picture stays up (scaled time, so a paused game holds the frame).</summary>
     public float frameSeconds = 0.05f;
+
+    /// <summary>Remove the object after the last picture instead of only hiding it.</summary>
+    public bool removeWhenDone;
 
     private SpriteRenderer? _renderer;
     private float _elapsed;
@@ -36,6 +39,10 @@ public sealed class SpriteFlipbook : Behaviour
         if (frame >= frames.Length)
         {
             _renderer.enabled = false;
+            if (removeWhenDone)
+            {
+                Destroy(gameObject);
+            }
             return;
         }
         Show(frame);
