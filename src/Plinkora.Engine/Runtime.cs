@@ -39,11 +39,12 @@ public sealed class Runtime
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startBatch = new();
     private readonly List<Behaviour> _waitingStart = new();
-    private readonly List<Behaviour> _awakeQueue = new();
+    private readonly List<Component> _awakeQueue = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<Component> _scratchComponents = new();
     private readonly List<IInputFilter> _inputFilters = new();
+    private readonly Action<Exception> _onCallbackFailed;
     private int _awakeBatchDepth;
     private bool _anyDestroyed;
 
@@ -57,6 +58,9 @@ public sealed class Runtime
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
+        UI.Log = Log;
+        // Made once: a lambda that reads this run's log would otherwise be a new delegate every frame.
+        _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}");
         s_current = this;
         CurrentChanged?.Invoke(this);
     }
@@ -122,7 +126,7 @@ public sealed class Runtime
         {
             _inputFilters[i].Filter(InputFrame);
         }
-        Dispatcher.RunPending(e => Log.Error($"Main-thread callback failed: {e}"));
+        Dispatcher.RunPending(_onCallbackFailed);
         UI.ProcessPointer(InputFrame);
         StartPhase();
         UpdatePhase();
@@ -215,17 +219,13 @@ public sealed class Runtime
     internal void RegisterComponent(Component component)
     {
         component.Registered(this);
-        if (component is not Behaviour b)
-        {
-            return;
-        }
         if (_awakeBatchDepth > 0)
         {
-            _awakeQueue.Add(b);
+            _awakeQueue.Add(component);
         }
         else
         {
-            Wake(b);
+            Wake(component);
         }
     }
 
@@ -245,8 +245,16 @@ public sealed class Runtime
         _awakeQueue.Clear();
     }
 
-    private void Wake(Behaviour b)
+    private void Wake(Component component)
     {
+        if (component is not Behaviour b)
+        {
+            if (!component._destroyed)
+            {
+                component.Woken();
+            }
+            return;
+        }
         if (b._destroyed || b._awoken)
         {
             return;
@@ -305,7 +313,7 @@ public sealed class Runtime
             }
             foreach (var b in _startBatch)
             {
-                if (b._destroyed || b._started)
+                if (b._destroyed || b._started || IsOnItsWayOut(b))
                 {
                     continue;
                 }
@@ -322,6 +330,12 @@ public sealed class Runtime
             _startBatch.Clear();
         }
     }
+
+    /// <summary>
+    /// A behaviour whose removal was asked for before it started (say, a duplicate singleton destroying itself in
+    /// Awake) is never started, and so never updated, before the end of the frame takes it away.
+    /// </summary>
+    private static bool IsOnItsWayOut(Behaviour b) => b._destroyRequested || b.gameObject._destroyRequested;
 
     private void UpdatePhase()
     {

@@ -31,7 +31,7 @@ public sealed class AudioSource : Component
 
     public bool loop;
 
-    /// <summary>Start playing as soon as the source goes live.</summary>
+    /// <summary>Start playing when the source is created (after a scene builder or a copy has set its fields).</summary>
     public bool playOnAwake;
 
     public float volume
@@ -125,9 +125,10 @@ public sealed class AudioSource : Component
         time = 0f;
     }
 
-    internal override void Registered(Runtime runtime)
+    internal override void Registered(Runtime runtime) => runtime.Audio.Add(this);
+
+    internal override void Woken()
     {
-        runtime.Audio.Add(this);
         if (playOnAwake)
         {
             Play();

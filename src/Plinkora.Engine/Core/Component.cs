@@ -36,6 +36,14 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// The created moment of a component that is not a behaviour: inside AddComponent, or once a scene builder or a
+    /// copy has set every field (so settings such as "play on awake" written after adding are seen).
+    /// </summary>
+    internal virtual void Woken()
+    {
+    }
+
     internal virtual void ResetRuntimeState()
     {
         _destroyed = false;

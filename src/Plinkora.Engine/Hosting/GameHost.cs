@@ -9,6 +9,7 @@ namespace Plinkora.Engine.Hosting;
 public abstract class GameHost
 {
     private readonly InputFrame _input = new();
+    private Action? _draw;
 
     protected GameHost(RuntimeOptions options) => Runtime = new Runtime(options);
 
@@ -24,7 +25,9 @@ public abstract class GameHost
         _input.Wheel = 0f;
         _input.BackKeyDown = false;
         PollInput(_input);
-        Runtime.RunFrame(seconds, _input, Draw);
+        // The drawing delegate is made once; a method group passed here would be a new delegate every frame.
+        _draw ??= Draw;
+        Runtime.RunFrame(seconds, _input, _draw);
         FramesRun++;
     }
 

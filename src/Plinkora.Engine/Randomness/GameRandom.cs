@@ -48,10 +48,24 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => Lerp(min, max, Value);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / 16777215f;
+    public float Value => UnitFromBits(NextUInt());
+
+    /// <summary>The top 24 of 32 random bits over 2^24 − 1: every step is one float apart and both 0 and 1 come out.</summary>
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / 16777215f;
+
+    /// <summary>
+    /// Where a unit value lands between two ends. Weighting the ends (rather than adding a share of their difference)
+    /// gives exactly <paramref name="a"/> at 0 and exactly <paramref name="b"/> at 1 for any floats, and cannot
+    /// overflow when the ends are far apart; the clamp keeps rounding from stepping past either end.
+    /// </summary>
+    internal static float Lerp(float a, float b, float unit)
+    {
+        var v = a * (1f - unit) + b * unit;
+        return Math.Clamp(v, MathF.Min(a, b), MathF.Max(a, b));
+    }
 
     public uint NextUInt()
     {

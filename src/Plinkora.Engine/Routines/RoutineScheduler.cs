@@ -40,6 +40,10 @@ internal sealed class RoutineScheduler
     {
         StopOwned(_frameWaiters, owner);
         StopOwned(_endWaiters, owner);
+        // While a phase runs, its batch sits in the spare list; an owner switched off (and maybe on again) by a
+        // routine resumed earlier in the same batch must lose its routines there too.
+        StopOwned(_frameSpare, owner);
+        StopOwned(_endSpare, owner);
     }
 
     private static void StopOwned(List<Coroutine> list, Behaviour owner)

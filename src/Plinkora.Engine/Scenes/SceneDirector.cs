@@ -60,6 +60,7 @@ public sealed class SceneDirector
             op.isDone = true;
             return op;
         }
+        op.StartFrame = _runtime.Clock.FrameCount;
         _loads.Add(op);
         return op;
     }
@@ -136,7 +137,9 @@ public sealed class SceneDirector
         {
             op.FramesRun++;
             op.progress = MathF.Min(0.9f, 0.9f * op.FramesRun / Math.Max(1, LoadFrames));
-            if (ready is null && op.FramesRun >= LoadFrames)
+            // Never in the frame that asked for the load, however short the load is set to be: the caller's frame
+            // finishes in the scene it started in.
+            if (ready is null && op.FramesRun >= LoadFrames && _runtime.Clock.FrameCount > op.StartFrame)
             {
                 ready = op;
             }

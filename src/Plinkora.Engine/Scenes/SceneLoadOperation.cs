@@ -21,5 +21,8 @@ public sealed class SceneLoadOperation : CustomYieldInstruction
 
     internal int FramesRun { get; set; }
 
+    /// <summary>The frame count when the load was asked for; activation waits for a later frame.</summary>
+    internal int StartFrame { get; set; }
+
     public override bool keepWaiting => !isDone;
 }

@@ -1,5 +1,6 @@
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
+using Plinkora.Engine.Logging;
 
 namespace Plinkora.Engine.UI;
 
@@ -25,6 +26,9 @@ public sealed class UIWorld
     private readonly List<Component> _scratch = new();
     private readonly HitFinder _hitFinder = new();
     private int _nextCreation;
+
+    /// <summary>Where a failing click handler is reported; the runtime sets it to the run's log.</summary>
+    internal Logger? Log { get; set; }
 
     private bool _wasDown;
     private UIButton? _pressed;
@@ -252,7 +256,15 @@ public sealed class UIWorld
         button.isPressed = false;
         if (!_dragging && (button.GetComponent<UIRect>()?.CanvasRect.Contains(cx, cy) ?? false))
         {
-            button.Click();
+            try
+            {
+                button.Click();
+            }
+            catch (Exception e) when (Log is not null)
+            {
+                // A handler is game code: like an Update, its failure is one error line and the frame goes on.
+                Log.Error($"{button} click failed: {e}");
+            }
         }
     }
 
