@@ -1,1 +1,9 @@
-Console.WriteLine("The Plinkora window comes next.");
+using Plinkora.Desktop.Hosting;
+using Plinkora.Desktop.Options;
+
+namespace Plinkora.Desktop;
+
+internal static class Program
+{
+    public static int Main(string[] args) => LaunchCommand.Invoke(args, DesktopApp.Run);
+}

@@ -1,0 +1,21 @@
+using Plinkora.Desktop.Showcase;
+using Plinkora.Engine.Scenes;
+
+namespace Plinkora.Desktop.Hosting;
+
+/// <summary>Which scene the window opens on.</summary>
+internal static class StartScene
+{
+    /// <summary>The game's main menu.</summary>
+    public const string Menu = "GameLevel";
+
+    /// <summary>The named scene if there is one of that name (null if not); unnamed, the menu once the game has it, else the showcase.</summary>
+    public static string? Choose(string? requested, SceneDirector scenes)
+    {
+        if (requested is not null)
+        {
+            return scenes.IsRegistered(requested) ? requested : null;
+        }
+        return scenes.IsRegistered(Menu) ? Menu : ShowcaseScene.Name;
+    }
+}

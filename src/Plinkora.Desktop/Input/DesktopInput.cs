@@ -1,0 +1,82 @@
+using System.Numerics;
+using Plinkora.Desktop.Rendering;
+using Plinkora.Engine.Input;
+using Raylib_cs;
+
+namespace Plinkora.Desktop.Input;
+
+/// <summary>
+/// Reads the window's input once a frame into the engine's frame: the left mouse button is the first touch (a touch
+/// screen's fingers take over while any is down), the wheel scrolls, Escape is the back key. Every point goes through
+/// the letterbox into the design canvas's screen pixels, so the game sees a 480 × 800 screen at any window size.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private readonly PointerTracker _mouse = new();
+    private readonly TouchTracker _touches = new();
+    private static readonly Vector2 OffCanvas = new(-1f, -1f);
+
+    private Vector2 _pointer;
+
+    /// <param name="focused">Whether the window has the focus; without it a held press is cancelled, not released.</param>
+    public void Poll(InputFrame frame, in Letterbox box, bool focused)
+    {
+        frame.ScreenWidth = (int)Letterbox.CanvasWidth;
+        frame.ScreenHeight = (int)Letterbox.CanvasHeight;
+        if (!focused)
+        {
+            Cancel(frame);
+            return;
+        }
+        frame.Wheel = Raylib.GetMouseWheelMove();
+        frame.BackKeyDown = Raylib.IsKeyPressed(KeyboardKey.Escape);
+
+        var fingers = Raylib.GetTouchPointCount();
+        if (fingers > 0 || _touches.HeldCount > 0)
+        {
+            PollTouches(frame, box, fingers);
+            return;
+        }
+        var screen = box.WindowToScreen(Raylib.GetMousePosition());
+        if (_mouse.Track(Raylib.IsMouseButtonDown(MouseButton.Left), screen, out var touch))
+        {
+            frame.AddTouch(touch);
+            _pointer = touch.position;
+        }
+        else
+        {
+            _pointer = screen;
+        }
+        frame.Pointer = _pointer;
+        frame.PointerDown = _mouse.IsHeld;
+    }
+
+    private void Cancel(InputFrame frame)
+    {
+        // Losing the focus mid-press must not read as a release: the game gets a cancelled touch, and the pointer is
+        // parked off the canvas for this frame so the UI sees the press leave its button instead of a click.
+        var cancelled = _mouse.Cancel(out var touch);
+        if (cancelled)
+        {
+            frame.AddTouch(touch);
+        }
+        frame.Pointer = cancelled ? OffCanvas : _pointer;
+        frame.PointerDown = false;
+    }
+
+    private void PollTouches(InputFrame frame, in Letterbox box, int fingers)
+    {
+        _touches.Begin();
+        for (var i = 0; i < fingers && i < TouchTracker.MaxFingers; i++)
+        {
+            _touches.Report(Raylib.GetTouchPointId(i), box.WindowToScreen(Raylib.GetTouchPosition(i)), frame);
+        }
+        _touches.End(frame);
+        if (_touches.TryFirstHeld(out var first))
+        {
+            _pointer = first;
+        }
+        frame.Pointer = _pointer;
+        frame.PointerDown = _touches.HeldCount > 0;
+    }
+}

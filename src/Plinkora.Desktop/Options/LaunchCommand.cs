@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Plinkora.Desktop.Options;
+
+/// <summary>
+/// The command line of the executable. Parsing problems come back as one line for the caller to print (exit code 2),
+/// never as a stack trace or a help page. Further commands (a sound export, say) join as subcommands of
+/// <see cref="Build"/>'s root, each with its own action, and leave the window's options alone.
+/// </summary>
+internal sealed class LaunchCommand
+{
+    public const int BadUsageExitCode = 2;
+
+    private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws (default: from the clock).", HelpName = "N" };
+    private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file (default: ~/.config/plinkora/prefs.json); the log is written next to it.", HelpName = "PATH" };
+    private readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames and log the frame rate.", HelpName = "N" };
+    private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file.", HelpName = "PATH" };
+    private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
+    private readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Don't wait for the display; run at the game's requested frame rate." };
+    private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
+    private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
+    private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
+    private readonly Option<int?> Level = new("--level") { Description = "Level to start at.", HelpName = "N" };
+    private readonly Option<WindowSize?> Size = new("--size") { Description = "Window size in pixels (default: 480x800, smaller on a small screen).", HelpName = "WxH", CustomParser = ParseSize };
+
+    private LaunchCommand()
+    {
+        Frames.Validators.Add(r => AtLeastOne(r, Frames));
+        Level.Validators.Add(r => AtLeastOne(r, Level));
+        Screenshot.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError("--screenshot needs a file name ending in .png.");
+            }
+        });
+        Font.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            {
+                r.AddError($"--font: no such file '{path}'.");
+            }
+        });
+        Prefs.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(path) || Directory.Exists(path))
+            {
+                r.AddError($"--prefs needs a file path, got '{path}'.");
+            }
+        });
+        Scene.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            {
+                r.AddError("--scene needs a scene name.");
+            }
+        });
+    }
+
+    /// <summary>The root command; <paramref name="run"/> is the window's action with the parsed options.</summary>
+    public static RootCommand Build(Func<LaunchOptions, int> run) => new LaunchCommand().Root(run);
+
+    private RootCommand Root(Func<LaunchOptions, int> run)
+    {
+        var root = new RootCommand("Plinkora: a bubble-shooter in a desktop window.")
+        {
+            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fullscreen, Font, Scene, Level, Size,
+        };
+        root.SetAction(result => run(Read(result)));
+        return root;
+    }
+
+    /// <summary>Parses and runs: the action's exit code, 0 after help, or 2 with one line on the error writer.</summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter? output = null, TextWriter? error = null)
+    {
+        var result = Build(run).Parse(args);
+        var config = new InvocationConfiguration
+        {
+            Output = output ?? Console.Out,
+            Error = error ?? Console.Error,
+            EnableDefaultExceptionHandler = false,
+        };
+        if (result.Errors.Count > 0 && result.Action is not System.CommandLine.Help.HelpAction)
+        {
+            config.Error.WriteLine("plinkora: " + OneLine(result.Errors[0].Message));
+            return BadUsageExitCode;
+        }
+        return result.Invoke(config);
+    }
+
+    private LaunchOptions Read(ParseResult r) => new()
+    {
+        Seed = r.GetValue(Seed),
+        PreferencesPath = r.GetValue(Prefs),
+        Frames = r.GetValue(Frames),
+        ScreenshotPath = r.GetValue(Screenshot),
+        Mute = r.GetValue(Mute),
+        NoVsync = r.GetValue(NoVsync),
+        Fullscreen = r.GetValue(Fullscreen),
+        FontPath = r.GetValue(Font),
+        Scene = r.GetValue(Scene),
+        Level = r.GetValue(Level),
+        Size = r.GetValue(Size),
+    };
+
+    private static void AtLeastOne(OptionResult r, Option<int?> option)
+    {
+        if (r.GetValueOrDefault<int?>() is < 1)
+        {
+            r.AddError($"{option.Name} must be at least 1.");
+        }
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size))
+        {
+            return size;
+        }
+        r.AddError($"--size needs WIDTHxHEIGHT between {WindowSize.Minimum} and {WindowSize.Maximum} pixels, got '{text}'.");
+        return null;
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+}

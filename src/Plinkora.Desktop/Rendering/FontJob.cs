@@ -1,0 +1,117 @@
+using Raylib_cs;
+
+namespace Plinkora.Desktop.Rendering;
+
+/// <summary>
+/// Rasterises the UI font on a worker thread while the window opens (finding the file, reading it and painting the
+/// glyph atlas need no window); only the texture upload waits for the window, in <see cref="Finish"/>.
+/// </summary>
+internal sealed unsafe class FontJob
+{
+    /// <summary>Pixels of padding around each glyph in the atlas, so scaled-down mip levels don't bleed into neighbours.</summary>
+    public const int GlyphPadding = 4;
+
+    private readonly Task<Prepared?> _work;
+
+    private FontJob(Task<Prepared?> work) => _work = work;
+
+    /// <summary>Starts the work; <paramref name="findPath"/> runs on the worker and may wait (for fontconfig).</summary>
+    public static FontJob Start(Func<string?> findPath) => new(Task.Run(() => Prepare(findPath())));
+
+    /// <summary>The loaded font and its file, or null when there was no usable font file.</summary>
+    public (Font Font, string Path)? Finish()
+    {
+        Prepared? prepared;
+        try
+        {
+            prepared = _work.Result;
+        }
+        catch (AggregateException)
+        {
+            prepared = null;
+        }
+        if (prepared is null)
+        {
+            return null;
+        }
+        var font = new Font
+        {
+            BaseSize = TextRenderer.AtlasSize,
+            GlyphCount = prepared.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(prepared.Atlas),
+            Recs = prepared.Recs,
+            Glyphs = prepared.Glyphs,
+        };
+        Raylib.UnloadImage(prepared.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+        return (font, prepared.Path);
+    }
+
+    private static Prepared? Prepare(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, TextRenderer.AtlasSize, wanted, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null)
+        {
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, TextRenderer.AtlasSize, GlyphPadding, 0);
+        // Mip levels keep small text smooth; made here on the CPU, since the software GL driver takes far longer.
+        Raylib.ImageMipmaps(&atlas);
+        return new Prepared(path, glyphs, recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>The letters the game's texts may use: ASCII, Latin-1, and a few typographic marks and symbols.</summary>
+    private static int[] Codepoints()
+    {
+        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713];
+        var list = new List<int>(95 + 96 + extra.Length);
+        for (var c = 0x20; c <= 0x7E; c++)
+        {
+            list.Add(c);
+        }
+        for (var c = 0xA0; c <= 0xFF; c++)
+        {
+            list.Add(c);
+        }
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+
+    private sealed class Prepared(string path, GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    {
+        public string Path { get; } = path;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Atlas { get; } = atlas;
+
+        public int Count { get; } = count;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Plinkora.Engine;
+using Plinkora.Engine.Logging;
+using Plinkora.Engine.Rendering;
+using Raylib_cs;
+
+namespace Plinkora.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame into the window: the design canvas scaled into its letterbox by a transform (not a fixed-size
+/// texture, so sprites and text are rasterised at the window's own resolution), the world, then the UI on top.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache _textures;
+    private readonly TextRenderer _text;
+    private readonly WorldDrawer _world;
+    private readonly UIDrawer _ui;
+    private readonly Logger _log;
+
+    public FrameRenderer(TextRenderer text, Logger log)
+    {
+        _log = log;
+        _text = text;
+        _textures = new TextureCache(log);
+        _world = new WorldDrawer(_textures);
+        _ui = new UIDrawer(_textures, text);
+    }
+
+    public int TextureCount => _textures.Count;
+
+    /// <param name="screenshotPath">When set, the finished frame is also saved there before it is shown.</param>
+    public void Draw(Runtime runtime, in Letterbox box, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        var camera = Camera.main;
+        var background = RaylibColors.From(camera.backgroundColor);
+        var bars = !box.FillsWindow;
+        Raylib.ClearBackground(bars ? Raylib_cs.Color.Black : background);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        if (bars)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
+            // Nothing drawn on the canvas may spill into the bars.
+            var canvas = box.CanvasPixels;
+            Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
+        }
+        _world.Draw(runtime, camera);
+        _ui.Draw(runtime.UI, box);
+        Raylib.EndScissorMode();
+        Raylib.EndMode2D();
+        if (screenshotPath is not null)
+        {
+            ScreenshotWriter.Save(screenshotPath, _log);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _text.Dispose();
+    }
+}
