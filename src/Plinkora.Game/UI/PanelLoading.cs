@@ -55,6 +55,11 @@ public class PanelLoading : Plinkora.Engine.Core.Behaviour
         // The routine can only run on an active object, so the panel is switched on first.
         gameObject.SetActive(true);
         SetHitTester(true);
+        // The bar still shows where the last load ended; this one starts from empty.
+        if (imgSlider is not null)
+        {
+            imgSlider.fillAmount = 0f;
+        }
         StartCoroutine(watingLoadScene());
     }
 

@@ -1,20 +1,239 @@
+using System.Globalization;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.Logging;
+using Plinkora.Engine.Rendering;
+using Plinkora.Engine.Scenes;
+using Plinkora.Engine.Storage;
+using Plinkora.Engine.Timing;
+using Plinkora.Engine.UI;
 
-namespace Morvex
+namespace Morvex;
+
+/// <summary>
+/// The play scenes' HUD: the level or score caption, the win and lose panels, the pause menu, the bubble swap and
+/// the sound and music toggles. It serves level mode and arcade mode alike and tells them apart by the active scene.
+/// </summary>
+public class UIGamePlay : Behaviour
 {
-    /// <summary>The play HUD (being built; this is the surface the controllers rely on).</summary>
-    public class UIGamePlay : Behaviour
+    public const string LevelSceneName = "MainPlayScene";
+    public const string ArcadeSceneName = "Arcade";
+    public const string MenuSceneName = "GameLevel";
+
+    public PanelShow? panelWin;
+    public PanelShow? panelLose;
+    public PanelShow? panelMenu;
+    public UIText? txtLevelwin;
+    public UIText? txtLevelLose;
+    public UIText? txtLevel;
+    public UIImage? imgBtnSound;
+    public UIImage? imgBtnMusic;
+    public Sprite?[] soundSprite = [];
+    public Sprite?[] musicSprite = [];
+
+    private int score;
+
+    public ArcadeManager? arcadeManager;
+
+    /// <summary>The message for a level number the store does not hold, with its way back to the menu.</summary>
+    public PanelShow? panelNoLevel;
+
+    public override void Start()
     {
-        public void showPanelWin()
+        Utils.gamerun = true;
+        if (GetSceneName() == LevelSceneName)
         {
+            SetTextLevel();
         }
+        var player = SingletonSound.instance;
+        player?.stopMusicGameLevel();
+        var index = Utils.levelSelect % 13 + 2;
+        Debug.Log("indexSound=" + index.ToString(CultureInfo.InvariantCulture));
+        player?.playMusicGameLevel(index);
+        ShowToggle(imgBtnSound, soundSprite, PlayerPrefs.GetInt(DataGame.sound));
+        ShowToggle(imgBtnMusic, musicSprite, PlayerPrefs.GetInt(DataGame.music));
+        Time.timeScale = 1f;
+        AdmobController.s_Instance?.RequestInterstitial();
+    }
 
-        public void showPanelLose()
+    public override void Update()
+    {
+        if (gameObject.activeInHierarchy && Input.backKeyDown)
         {
+            ShowPanelMenu();
         }
+    }
 
-        public void SetTextScore(int value)
+    public void SetTextLevel()
+    {
+        if (txtLevel is not null)
         {
+            txtLevel.text = LevelCaption();
+        }
+    }
+
+    public void showPanelWin()
+    {
+        Time.timeScale = 1f;
+        panelWin?.showPanel();
+        if (txtLevelwin is not null)
+        {
+            txtLevelwin.text = LevelCaption();
+        }
+        Utils.gamerun = false;
+        SingletonSound.instance?.stopMusicGameLevel();
+    }
+
+    public void showPanelLose()
+    {
+        Time.timeScale = 1f;
+        panelLose?.showPanel();
+        if (txtLevelLose is not null)
+        {
+            txtLevelLose.text = GetSceneName() == ArcadeSceneName
+                ? "Score " + score.ToString(CultureInfo.InvariantCulture)
+                : LevelCaption();
+        }
+        Utils.gamerun = false;
+        var player = SingletonSound.instance;
+        player?.playSoundLose();
+        player?.stopMusicGameLevel();
+    }
+
+    /// <summary>Opens the message for a level that does not exist: there is nothing to play, only the way back.</summary>
+    public void showPanelNoLevel()
+    {
+        Time.timeScale = 1f;
+        panelNoLevel?.showPanel();
+        Utils.gamerun = false;
+    }
+
+    public void SetTextScore(int value)
+    {
+        score = value;
+        if (txtLevel is not null)
+        {
+            txtLevel.text = "Score " + value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void button_restart()
+    {
+        Time.timeScale = 1f;
+        Click();
+        var loading = Loading;
+        if (loading is not null)
+        {
+            loading.LoadSceneAsyncCurrent();
+        }
+        else
+        {
+            SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        }
+        ShowInterstitial();
+    }
+
+    public void button_menu()
+    {
+        Click();
+        LoadScene(MenuSceneName);
+    }
+
+    public void button_next()
+    {
+        Time.timeScale = 1f;
+        Click();
+        Utils.levelSelect++;
+        LoadScene(LevelSceneName);
+    }
+
+    public void ShowPanelMenu()
+    {
+        Click();
+        Time.timeScale = 0f;
+        panelMenu?.gameObject.SetActive(true);
+    }
+
+    public void HidePanelMenu()
+    {
+        Click();
+        Time.timeScale = 1f;
+        panelMenu?.gameObject.SetActive(false);
+    }
+
+    public void ReturnMenu()
+    {
+        Click();
+        Time.timeScale = 1f;
+        LoadScene(MenuSceneName);
+        ShowInterstitial();
+    }
+
+    public void RefreshGame()
+    {
+        Time.timeScale = 1f;
+        Click();
+        if (GetSceneName() == ArcadeSceneName)
+        {
+            if (Exists(arcadeManager))
+            {
+                arcadeManager!.ChangeBubble();
+            }
+        }
+        else if (Exists(BubbleManager.istance))
+        {
+            BubbleManager.istance!.ChangeBubble();
+        }
+    }
+
+    public void ClickBtnSound() => ShowPicture(imgBtnSound, soundSprite, SettingToggle.ToggleSound());
+
+    public void ClickBtnMusic() => ShowPicture(imgBtnMusic, musicSprite, SettingToggle.ToggleMusic());
+
+    internal int Score => score;
+
+    private static PanelLoading? Loading
+    {
+        get
+        {
+            var root = UIAllGame.s_Instance;
+            return root is not null && Exists(root.panelLoading) ? root.panelLoading : null;
+        }
+    }
+
+    private static string LevelCaption() => "Level " + (Utils.levelSelect + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static string GetSceneName() => Loading?.GetSceneName() ?? SceneManager.GetActiveScene().name;
+
+    private static void LoadScene(string name)
+    {
+        var loading = Loading;
+        if (loading is not null)
+        {
+            loading.LoadSceneAsync(name);
+        }
+        else
+        {
+            SceneManager.LoadScene(name);
+        }
+    }
+
+    private static void Click() => SingletonSound.instance?.playSoundClick();
+
+    private void ShowInterstitial()
+    {
+        Utils.countInterstitial++;
+        AdmobController.s_Instance?.ShowInterstitial(false);
+    }
+
+    private static void ShowToggle(UIImage? image, Sprite?[] pictures, int storedValue)
+        => ShowPicture(image, pictures, SettingToggle.PictureFor(storedValue));
+
+    private static void ShowPicture(UIImage? image, Sprite?[] pictures, int picture)
+    {
+        if (image is not null && picture < pictures.Length)
+        {
+            image.sprite = pictures[picture];
         }
     }
 }

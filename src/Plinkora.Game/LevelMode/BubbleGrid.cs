@@ -1,0 +1,122 @@
+using Plinkora.Engine.Core;
+
+/// <summary>
+/// The level board's cells: the playing rows plus one spare row below them, holding references to the bubble
+/// objects (which belong to the scene, not to the grid).
+/// </summary>
+public class BubbleGrid : Behaviour
+{
+    private Bubble?[,] _grids = new Bubble?[G.rows + 1, G.cols];
+    private readonly int _rows = G.rows + 1;
+    private readonly int _cols = G.cols;
+
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            for (var row = 0; row < _rows; row++)
+            {
+                for (var col = 0; col < _cols; col++)
+                {
+                    if (_grids[row, col] is not null)
+                    {
+                        n++;
+                    }
+                }
+            }
+            return n;
+        }
+    }
+
+    public int MaxRow
+    {
+        get
+        {
+            for (var row = _rows - 1; row >= 0; row--)
+            {
+                for (var col = 0; col < _cols; col++)
+                {
+                    if (_grids[row, col] is not null)
+                    {
+                        return row;
+                    }
+                }
+            }
+            return -1;
+        }
+    }
+
+    public Bubble? Get(Index index) => _grids[index.row, index.col];
+
+    public Bubble? Get(int row, int col) => _grids[row, col];
+
+    public void Set(Index index, Bubble? bubble) => _grids[index.row, index.col] = bubble;
+
+    public void Set(int row, int col, Bubble? bubble) => _grids[row, col] = bubble;
+
+    public void Remove(Index index) => _grids[index.row, index.col] = null;
+
+    public void Recalculate(LBRect rect)
+    {
+        for (var row = 0; row < _rows; row++)
+        {
+            for (var col = 0; col < _cols; col++)
+            {
+                var bubble = _grids[row, col];
+                if (bubble is not null)
+                {
+                    bubble.transform.position = Misc.IndexToPosition(rect, new Index(row, col), -1f);
+                }
+            }
+        }
+    }
+
+    public List<Bubble.Type> GetAllUniqueTypes()
+    {
+        var types = new List<Bubble.Type>();
+        FillUniqueTypes(types);
+        return types;
+    }
+
+    /// <summary>The same answer as <see cref="GetAllUniqueTypes"/>, into the caller's list, for callers that reuse one.</summary>
+    public void FillUniqueTypes(List<Bubble.Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.Clear();
+        for (var row = 0; row < G.rows; row++)
+        {
+            for (var col = 0; col < _cols; col++)
+            {
+                var bubble = _grids[row, col];
+                if (bubble is not null && !types.Contains(bubble.type))
+                {
+                    types.Add(bubble.type);
+                }
+            }
+        }
+    }
+
+    public void Reset()
+    {
+        // The spare row is not the board's: whatever a caller parked there stays its own business.
+        for (var row = 0; row < G.rows; row++)
+        {
+            for (var col = 0; col < _cols; col++)
+            {
+                var bubble = _grids[row, col];
+                if (bubble is not null)
+                {
+                    Destroy(bubble.gameObject);
+                    _grids[row, col] = null;
+                }
+            }
+        }
+    }
+
+    protected override void OnCopied()
+    {
+        // A copied grid starts empty rather than sharing its template's cells.
+        _grids = new Bubble?[_rows, _cols];
+    }
+}
