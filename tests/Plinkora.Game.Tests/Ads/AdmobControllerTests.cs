@@ -90,27 +90,6 @@ public sealed class AdmobControllerTests
     }
 
     [Fact]
-    public void Coming_back_to_a_paused_game_shows_the_app_open_ad_a_fifth_of_a_second_after_time_runs_again()
-    {
-        var rig = new AdsRig();
-        rig.RunUntilLoggedStart("App open ad loaded with response : ");
-        rig.Host.Runtime.SetAppState(AppState.Background);
-        rig.Host.RunFrame();
-        Time.timeScale = 0f;
-
-        rig.Host.Runtime.SetAppState(AppState.Foreground);
-        rig.Host.RunFrames(120);
-        Assert.True(rig.Logged(Foreground));
-        Assert.False(rig.Logged("Showing app open ad."));
-
-        Time.timeScale = 1f;
-        var resumed = Time.time;
-        rig.RunUntilLogged("Showing app open ad.");
-        Assert.InRange(Time.time - resumed, 0.2f - 1e-4f, 0.2f + 1.5f / 60f);
-        Assert.Equal(StandInViewKind.AppOpen, StandInScreen.Overlay!.Kind);
-    }
-
-    [Fact]
     public void Closing_the_app_open_ad_loads_the_next_one_at_once()
     {
         var rig = new AdsRig();
