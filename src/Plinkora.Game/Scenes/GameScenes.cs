@@ -6,6 +6,7 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        SceneManager.Register(GameLevelScene.Name, GameLevelScene.Build);
         SceneManager.Register(MainPlayScene.Name, MainPlayScene.Build);
     }
 }

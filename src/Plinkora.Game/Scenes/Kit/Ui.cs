@@ -67,6 +67,26 @@ public static class Ui
         return AddButton(image.gameObject, onClick);
     }
 
+    /// <summary>A long push button with a white glyph before its label; the two sit together in the middle.</summary>
+    public static UIButton Button(GameObject parent, string name, float x, float y, float w, float h, ButtonColor color,
+        Icon icon, string label, Action onClick)
+    {
+        var button = Button(parent, name, x, y, w, h, color, label, onClick);
+        var glyph = h * 0.5f;
+        var gap = h * 0.12f;
+        var text = button.gameObject.GetComponentInChildren<UIText>()!;
+        var textRect = text.Rect!;
+        // Shift the label right by half the glyph and its gap, so the pair stays centred on the button.
+        textRect.x = (glyph + gap) / 2f;
+        // No font metrics here: an average letter of the window's sans font is about half the font size wide.
+        var labelWidth = label.Length * text.fontSize * 0.48f;
+        var glyphX = (w - labelWidth - glyph - gap) / 2f;
+        var image = Image(button.gameObject, "Glyph", MathF.Max(h * 0.25f, glyphX), (h - glyph) / 2f - h * 0.04f, glyph, glyph,
+            ArtLibrary.IconGlyph(icon));
+        image.preserveAspect = true;
+        return button;
+    }
+
     /// <summary>A round icon button centred on (cx, cy); its picture is the object's <see cref="UIImage"/>.</summary>
     public static UIButton IconButton(GameObject parent, string name, float cx, float cy, float size, Icon icon, Action onClick)
     {

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.UI;
+
+namespace Morvex;
+
+/// <summary>
+/// One tile of the level map: its number, a lock over a level not yet reached, and a colour for locked, open or won.
+/// The scene holds one inactive template; the menu copies it once per level and hands each copy its level.
+/// </summary>
+public class LevelMapObject : Behaviour
+{
+    public int level;
+
+    public PanelLevelMap? panelLevelMap;
+
+    public GameObject? objIcLock;
+
+    public UIImage? imgBackground;
+
+    public UIText? txtLevel;
+
+    public override void Awake()
+    {
+        // A copied button carries the template's handler list, whose entries still call the template's tile; every
+        // tile answers its own presses instead.
+        var button = GetComponent<UIButton>();
+        if (button is not null)
+        {
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(ButtonLevel);
+        }
+    }
+
+    public void CreateLevel(int _level)
+    {
+        gameObject.SetActive(true);
+        level = _level;
+        if (txtLevel is not null)
+        {
+            // Written for a locked level too: the lock only hides it.
+            txtLevel.text = (_level + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        var state = DataGame.GetStateLevel(_level);
+        var open = state != 0;
+        objIcLock?.SetActive(!open);
+        txtLevel?.gameObject.SetActive(open);
+        if (imgBackground is not null && panelLevelMap is not null)
+        {
+            imgBackground.color = panelLevelMap.lstColor[!open ? 0 : state == 1 ? 1 : 2];
+        }
+    }
+
+    public void ButtonLevel()
+    {
+        // Read afresh: the tile's look was set when it was made.
+        if (DataGame.GetStateLevel(level) != 0)
+        {
+            Utils.levelSelect = level;
+            UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("MainPlayScene");
+        }
+        SingletonSound.instance?.playSoundClick();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using Morvex;
+using Plinkora.Engine.App;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.Rendering;
+using Plinkora.Engine.Routines;
+using Plinkora.Engine.Timing;
+using Plinkora.Engine.UI;
+using Plinkora.Platform.Share;
+
+/// <summary>
+/// The main menu of "GameLevel": the progress caption, Continue, the level map, arcade, the sound and music switches
+/// and a small menu with share and rate. It writes the first-run defaults before anything in the scene reads them,
+/// and fills the level map one tile per frame so the menu is up and answering at once.
+/// </summary>
+public class UIGameStart : Behaviour
+{
+    public UIText? text_level;
+
+    public GameObject? objPanelStart;
+
+    public GameObject? objPanelMap;
+
+    public PanelLevelMap? panelLevelMap;
+
+    public UIImage? imgBtnSound;
+
+    public UIImage? imgBtnMusic;
+
+    /// <summary>0 sound on, 1 sound off.</summary>
+    public Sprite?[] soundSprite = [];
+
+    /// <summary>0 music on, 1 music off.</summary>
+    public Sprite?[] musicSprite = [];
+
+    public PanelShow? panelMenu;
+
+    private readonly string subject;
+
+    private readonly string body;
+
+    public UIGameStart()
+    {
+        subject = "I recommend the game '" + BuildSettings.GameTitle + "'";
+        body = "Download from Google Play:" + "\n\n" + BuildSettings.StorePageUrl;
+    }
+
+    public override void Awake() => DataGame.initKey();
+
+    public override void Start()
+    {
+        ShowPicture(imgBtnSound, soundSprite, SettingToggle.PictureFor(DataGame.getI_PlayPref(DataGame.sound)));
+        ShowPicture(imgBtnMusic, musicSprite, SettingToggle.PictureFor(DataGame.getI_PlayPref(DataGame.music)));
+        if (text_level is not null)
+        {
+            text_level.text = "Level " + DataGame.getI_PlayPref(DataGame.levelmax).ToString(CultureInfo.InvariantCulture);
+        }
+        var player = SingletonSound.instance;
+        player?.stopMusicGameLevel();
+        player?.playMusicGameLevel(0);
+        StartCoroutine(LoadingLevel());
+        Time.timeScale = 1f;
+        Application.targetFrameRate = 300;
+    }
+
+    public override void Update()
+    {
+        if (gameObject.activeInHierarchy && Input.backKeyDown)
+        {
+            Application.Quit();
+        }
+    }
+
+    private IEnumerator LoadingLevel()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Levels.Instance?.Load();
+        if (DataGame.GetStateLevel(0) == 0)
+        {
+            DataGame.setI_PlayPref(DataGame.LevelKey(0), 1);
+        }
+        var index = 0;
+        // The count is read before every tile, and the tiles go after whatever the template's parent already holds.
+        while (index < (Levels.Instance?.Count ?? 0))
+        {
+            var template = panelLevelMap?.levelMap;
+            if (template is null)
+            {
+                yield break;
+            }
+            var copy = Instantiate(template.gameObject, template.transform.parent!);
+            copy.transform.localScale = System.Numerics.Vector3.One;
+            copy.GetComponent<LevelMapObject>()!.CreateLevel(index);
+            yield return WaitForEndOfFrame.Instance;
+            index++;
+        }
+        if (DataGame.getI_PlayPref(DataGame.levelmax) > 40)
+        {
+            panelLevelMap?.LoadingScrollBar();
+        }
+    }
+
+    /// <summary>Plays the level the progress counter points at. No bound is applied: past the last level, level mode offers the way back.</summary>
+    public void button_continue()
+    {
+        Utils.levelSelect = DataGame.getI_PlayPref(DataGame.levelmax) - 1;
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("MainPlayScene");
+        SingletonSound.instance?.playSoundClick();
+    }
+
+    public void button_levels()
+    {
+        objPanelMap?.SetActive(true);
+        objPanelStart?.SetActive(false);
+        AdmobController.s_Instance?.HideBanner();
+    }
+
+    public void button_arcade()
+    {
+        SingletonSound.instance?.playSoundClick();
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("Arcade");
+    }
+
+    public void ButtonBack()
+    {
+        objPanelMap?.SetActive(false);
+        objPanelStart?.SetActive(true);
+    }
+
+    public void ShowPanelMenu()
+    {
+        SingletonSound.instance?.playSoundClick();
+        panelMenu?.gameObject.SetActive(true);
+    }
+
+    public void HidePanelMenu()
+    {
+        SingletonSound.instance?.playSoundClick();
+        panelMenu?.gameObject.SetActive(false);
+    }
+
+    public void ClickBtnSound() => ShowPicture(imgBtnSound, soundSprite, SettingToggle.ToggleSound());
+
+    public void ClickBtnMusic() => ShowPicture(imgBtnMusic, musicSprite, SettingToggle.ToggleMusic());
+
+    /// <summary>Starts the phone's share of a plain text: a subject and a line that leads to the store page.</summary>
+    public void ShareApp()
+    {
+        var intentClass = new AndroidJavaClass("android.content.Intent");
+        var intent = new AndroidJavaObject("android.content.Intent");
+        intent.Call<AndroidJavaObject>("setAction", intentClass.GetStatic<string>("ACTION_SEND"));
+        intent.Call<AndroidJavaObject>("setType", "text/plain");
+        intent.Call<AndroidJavaObject>("putExtra", intentClass.GetStatic<string>("EXTRA_SUBJECT"), subject);
+        intent.Call<AndroidJavaObject>("putExtra", intentClass.GetStatic<string>("EXTRA_TEXT"), body);
+        var player = new AndroidJavaClass(AndroidBridge.PlayerClassName);
+        var currentActivity = player.GetStatic<AndroidJavaObject>("currentActivity");
+        currentActivity?.Call("startActivity", intent);
+    }
+
+    public void RateUs() => Application.OpenURL(BuildSettings.RateLink);
+
+    private static void ShowPicture(UIImage? image, Sprite?[] pictures, int index)
+    {
+        if (image is not null && index < pictures.Length)
+        {
+            image.sprite = pictures[index];
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using Morvex;
+using Plinkora.Engine.Logging;
+using Plinkora.Engine.Storage;
+using Plinkora.Engine.UI;
+using Plinkora.Game.Content.Art;
+using Plinkora.Platform.Share;
+using Xunit;
+
+namespace Plinkora.Game.Tests.Menu;
+
+public sealed class MenuButtonsTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(40, 39)]
+    public void Continue_plays_the_level_before_the_progress_counter_with_no_bound(int levelmax, int level)
+    {
+        var rig = new MenuRig(levels: 3, seed: () =>
+        {
+            PlayerPrefs.SetInt("sound", 1);
+            PlayerPrefs.SetInt("levelmax", levelmax);
+        });
+        rig.Host.RunFrame();
+        var clicks = rig.Host.Audio.CountPlayed("click");
+
+        rig.Tap("ButtonContinue");
+
+        Assert.Equal(level, Utils.levelSelect);
+        Assert.Equal(clicks + 1, rig.Host.Audio.CountPlayed("click"));
+        Assert.True(rig.LeftFor(MenuRig.PlayScene));
+    }
+
+    [Fact]
+    public void Arcade_goes_through_the_loading_panel_and_an_unknown_scene_leaves_the_menu_usable()
+    {
+        var rig = new MenuRig(levels: 3);
+        rig.FinishMap(3);
+        var clicks = rig.Host.Audio.CountPlayed("click");
+
+        rig.Tap("ButtonArcade");
+        Assert.Equal(clicks + 1, rig.Host.Audio.CountPlayed("click"));
+        rig.Host.RunFrames(3);
+
+        Assert.Equal(1, rig.Host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Contains(rig.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Arcade", StringComparison.Ordinal));
+        Assert.False(UIAllGame.s_Instance!.panelLoading!.gameObject.activeSelf);
+        rig.Tap("ButtonContinue");
+        Assert.True(rig.LeftFor(MenuRig.PlayScene));
+    }
+
+    [Theory]
+    [InlineData("ButtonSound", "sound", Icon.SoundOn, Icon.SoundOff)]
+    [InlineData("ButtonMusic", "music", Icon.MusicOn, Icon.MusicOff)]
+    public void A_switch_stores_0_then_1_and_shows_the_matching_picture(string button, string key, Icon on, Icon off)
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        var picture = rig.Find(button).GetComponent<UIImage>()!;
+        var clicks = rig.Host.Audio.CountPlayed("click");
+
+        rig.Tap(button);
+        Assert.Equal(0, PlayerPrefs.GetInt(key));
+        Assert.Same(ArtLibrary.IconButton(off), picture.sprite);
+
+        rig.Tap(button);
+        Assert.Equal(1, PlayerPrefs.GetInt(key));
+        Assert.Same(ArtLibrary.IconButton(on), picture.sprite);
+        Assert.Equal(clicks, rig.Host.Audio.CountPlayed("click"));
+    }
+
+    [Fact]
+    public void Switches_turned_off_are_shown_off_on_the_next_visit()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        rig.Tap("ButtonSound");
+        rig.Tap("ButtonMusic");
+
+        rig.Host.Runtime.Scenes.LoadSceneNow("GameLevel");
+        rig.Host.RunFrame();
+
+        Assert.Same(ArtLibrary.IconButton(Icon.SoundOff), rig.Menu.imgBtnSound!.sprite);
+        Assert.Same(ArtLibrary.IconButton(Icon.MusicOff), rig.Menu.imgBtnMusic!.sprite);
+        Assert.All(SingletonSound.instance!.Sources, s => Assert.Equal(0f, s!.volume));
+    }
+
+    [Fact]
+    public void The_menu_panel_opens_and_closes_with_a_click_each()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        var clicks = rig.Host.Audio.CountPlayed("click");
+        Assert.False(rig.Menu.panelMenu!.gameObject.activeSelf);
+
+        rig.Tap("ButtonMenu");
+        Assert.True(rig.Menu.panelMenu.gameObject.activeSelf);
+        // The veil keeps presses from the start panel while the menu is up.
+        rig.Tap("ButtonContinue");
+        Assert.Equal("GameLevel", rig.ActiveScene);
+        Assert.False(UIAllGame.s_Instance!.panelLoading!.gameObject.activeSelf);
+
+        rig.Tap("ButtonClose");
+        Assert.False(rig.Menu.panelMenu.gameObject.activeSelf);
+        Assert.Equal(clicks + 2, rig.Host.Audio.CountPlayed("click"));
+    }
+
+    [Fact]
+    public void Share_hands_exactly_the_subject_and_the_store_address_to_the_share_stand_in()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        rig.Tap("ButtonMenu");
+
+        rig.Tap("ButtonShare");
+
+        Assert.Equal(
+            "I recommend the game 'Plinkora'\n\nDownload from Google Play:\n\nhttps://play.google.com/store/apps/details?id=com.plinkora.game",
+            rig.Host.Platform.GetClipboardText());
+        Assert.Equal(DesktopShare.CopiedMessage, Toast.Showing?.Text);
+        Assert.Equal(0, rig.Host.Log.CountAtLevel(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Rate_opens_the_store_page_of_the_same_package_as_the_share_message()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        rig.Tap("ButtonMenu");
+
+        rig.Tap("ButtonRate");
+        rig.Tap("ButtonShare");
+
+        var opened = Assert.Single(rig.Host.Platform.OpenedUrls);
+        Assert.EndsWith("?id=" + BuildSettings.PackageId, opened, StringComparison.Ordinal);
+        Assert.StartsWith("https://", opened, StringComparison.Ordinal);
+        Assert.EndsWith(opened, rig.Host.Platform.GetClipboardText(), StringComparison.Ordinal);
+        Assert.EndsWith("?id=" + BuildSettings.PackageId, BuildSettings.StoreAppLink, StringComparison.Ordinal);
+    }
+}
