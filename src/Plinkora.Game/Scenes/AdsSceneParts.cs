@@ -3,6 +3,8 @@ using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Scenes.Kit;
 
+namespace Plinkora.Game.Scenes;
+
 /// <summary>
 /// The menu scene's ad pieces: the ad controller (the first one made survives every scene change; the copy each
 /// later visit brings removes itself), the consent controller that runs its flow each time the menu starts, and the

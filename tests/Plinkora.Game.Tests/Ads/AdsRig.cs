@@ -1,6 +1,7 @@
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes;
 using Plinkora.Game.Scenes.Kit;
 using Plinkora.Platform;
 using Plinkora.Platform.Consent;
