@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound device; with none there, one warning and a device that stays silent.</summary>
     public static IAudioDevice Open(Logger log, bool mute)
     {
+        AlsaErrors.Silence();
         using (RaylibLog.Quiet())
         {
             Raylib.InitAudioDevice();

@@ -55,11 +55,6 @@ internal static class DesktopApp
 
     private static int Run(LaunchOptions options, WallClock clock, string prefsPath, Logger log)
     {
-        if (!DesktopWindow.DisplayAvailable())
-        {
-            log.Error("No display to open the window on (DISPLAY is not set); xvfb-run gives one without a screen.");
-            return FailureExitCode;
-        }
         RaylibLog.Route(log);
         // The font is found and rasterised on a worker while the window opens.
         using var fonts = options.FontPath is null ? new SystemFontLocator() : null;
@@ -91,6 +86,11 @@ internal static class DesktopApp
                 Console.Error.WriteLine($"plinkora: --scene: there is no scene named '{options.Scene}'.");
                 return LaunchCommand.BadUsageExitCode;
             }
+            if (!DesktopWindow.DisplayAvailable())
+            {
+                log.Error("No display to open the window on (DISPLAY is not set); xvfb-run gives one without a screen.");
+                return FailureExitCode;
+            }
             if (!window.Open(options.Size, vsync: !options.NoVsync, options.Fullscreen))
             {
                 log.Error("The window could not be opened.");
@@ -99,6 +99,11 @@ internal static class DesktopApp
             platform.WindowOpen = true;
             using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log);
             host.Attach(renderer);
+            if (options.Level is { } level)
+            {
+                // Counted from 1 on the command line, as the game shows it; the game counts from 0.
+                Morvex.Utils.levelSelect = level - 1;
+            }
             runtime.Scenes.LoadSceneNow(scene);
             Loop(host, window, platform, options, clock, log);
             platform.WindowOpen = false;
@@ -113,12 +118,13 @@ internal static class DesktopApp
     private static void Loop(DesktopHost host, DesktopWindow window, DesktopPlatform platform, LaunchOptions options, WallClock clock, Logger log)
     {
         var runtime = host.Runtime;
-        var governor = new FrameRateGovernor(vsync: !options.NoVsync);
+        var pacer = new FramePacer(vsync: !options.NoVsync);
         var appState = new AppStateWatcher(runtime);
         var limit = options.Frames ?? int.MaxValue;
         var screenshotPending = options.ScreenshotPath is not null;
         var loopStart = clock.Seconds;
         long allocatedAtWarmUp = 0;
+        var cpuAtWarmUp = TimeSpan.Zero;
         while (true)
         {
             if (window.CloseRequested)
@@ -133,7 +139,6 @@ internal static class DesktopApp
             window.Refresh();
             var minimised = window.Minimized;
             appState.Update(window.Focused, minimised);
-            governor.Apply(runtime.Clock.TargetFrameRate, minimised);
             if (screenshotPending && host.FramesRun + 1 == limit)
             {
                 host.ScreenshotPath = options.ScreenshotPath;
@@ -147,10 +152,17 @@ internal static class DesktopApp
             else if (host.FramesRun == WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtWarmUp = ProcessorTime();
             }
             if (runtime.QuitRequested || platform.QuitRequested || host.FramesRun >= limit)
             {
                 break;
+            }
+            var wait = pacer.WaitAfterFrame(clock.Seconds, runtime.Clock.TargetFrameRate, minimised);
+            if (wait > 0d)
+            {
+                // raylib sleeps most of the wait and spins the last few per cent, for an accurate start.
+                Raylib.WaitTime(wait);
             }
         }
         var seconds = clock.Seconds - loopStart;
@@ -164,8 +176,17 @@ internal static class DesktopApp
         log.Info(Invariant($"frames {frames} in {seconds:0.000} s ({frames / Math.Max(seconds, 1e-9):0.0} fps)"));
         if (frames > WarmUpFrames)
         {
-            log.Info(Invariant($"allocated {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes in the {frames - WarmUpFrames} frames after the first {WarmUpFrames}"));
+            var counted = frames - WarmUpFrames;
+            var cpu = (ProcessorTime() - cpuAtWarmUp).TotalMilliseconds / counted;
+            log.Info(Invariant($"after the first {WarmUpFrames} frames: {cpu:0.00} ms of processor time and {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:0} bytes allocated per frame"));
         }
+    }
+
+    /// <summary>User and system time of the whole process (every thread: the GL driver's, the mixer's).</summary>
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

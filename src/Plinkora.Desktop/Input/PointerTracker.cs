@@ -14,6 +14,7 @@ internal sealed class PointerTracker
 {
     private readonly int _fingerId;
     private Vector2 _last;
+    private bool _wasDown;
 
     public PointerTracker(int fingerId = 0) => _fingerId = fingerId;
 
@@ -27,9 +28,12 @@ internal sealed class PointerTracker
     /// <param name="screen">The pointer in screen pixels (bottom-left origin), possibly off the canvas.</param>
     public bool Track(bool down, Vector2 screen, out Touch touch)
     {
+        var pressed = down && !_wasDown;
+        _wasDown = down;
         if (!IsHeld)
         {
-            if (down && IsOnCanvas(screen))
+            // Only the press itself begins a touch: a button held since a press on a bar stays ignored until released.
+            if (pressed && IsOnCanvas(screen))
             {
                 IsHeld = true;
                 _last = screen;
@@ -62,6 +66,7 @@ internal sealed class PointerTracker
             return false;
         }
         IsHeld = false;
+        _wasDown = false;
         touch = new Touch(_fingerId, _last, TouchPhase.Canceled);
         return true;
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Plinkora.Desktop.Options;
 
@@ -12,24 +13,22 @@ internal sealed class LaunchCommand
 {
     public const int BadUsageExitCode = 2;
 
-    private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws (default: from the clock).", HelpName = "N" };
+    private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws (default: from the clock).", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
     private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file (default: ~/.config/plinkora/prefs.json); the log is written next to it.", HelpName = "PATH" };
-    private readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames and log the frame rate.", HelpName = "N" };
+    private readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames and log the frame rate.", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file.", HelpName = "PATH" };
     private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
     private readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Don't wait for the display; run at the game's requested frame rate." };
     private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
     private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
-    private readonly Option<int?> Level = new("--level") { Description = "Level to start at.", HelpName = "N" };
+    private readonly Option<int?> Level = new("--level") { Description = "Level to start at.", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
     private readonly Option<Plinkora.Platform.AdsMode> Ads = PlatformLaunch.AdsOption();
     private readonly Option<Plinkora.Platform.ConsentMode> Consent = PlatformLaunch.ConsentOption();
     private readonly Option<WindowSize?> Size = new("--size") { Description = "Window size in pixels (default: 480x800, smaller on a small screen).", HelpName = "WxH", CustomParser = ParseSize };
 
     private LaunchCommand()
     {
-        Frames.Validators.Add(r => AtLeastOne(r, Frames));
-        Level.Validators.Add(r => AtLeastOne(r, Level));
         Screenshot.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string?>();
@@ -111,12 +110,20 @@ internal sealed class LaunchCommand
         Consent = r.GetValue(Consent),
     };
 
-    private static void AtLeastOne(OptionResult r, Option<int?> option)
+    private static int? ParseInt(ArgumentResult r, string name, int minimum)
     {
-        if (r.GetValueOrDefault<int?>() is < 1)
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            r.AddError($"{option.Name} must be at least 1.");
+            r.AddError($"{name} needs a whole number, got '{text}'.");
+            return null;
         }
+        if (value < minimum)
+        {
+            r.AddError($"{name} must be at least {minimum.ToString(CultureInfo.InvariantCulture)}, got {text}.");
+            return null;
+        }
+        return value;
     }
 
     private static WindowSize? ParseSize(ArgumentResult r)

@@ -11,12 +11,22 @@ internal sealed unsafe class FontJob
     /// <summary>Pixels of padding around each glyph in the atlas, so scaled-down mip levels don't bleed into neighbours.</summary>
     public const int GlyphPadding = 4;
 
+    /// <summary>Side of the white square added under the glyphs, which shapes are drawn with (see <see cref="ShapesSource"/>).</summary>
+    public const int WhiteBlock = 16;
+
     private readonly Task<Prepared?> _work;
 
     private FontJob(Task<Prepared?> work) => _work = work;
 
     /// <summary>Starts the work; <paramref name="findPath"/> runs on the worker and may wait (for fontconfig).</summary>
     public static FontJob Start(Func<string?> findPath) => new(Task.Run(() => Prepare(findPath())));
+
+    /// <summary>
+    /// Where in the atlas the white square is (its middle, clear of the filtering at its edges): small shapes drawn
+    /// with it share the text's texture and batch (see <see cref="TextureBatch"/>).
+    /// </summary>
+    public static Rectangle ShapesSource(in Texture2D atlas)
+        => new(WhiteBlock / 4f, atlas.Height - WhiteBlock * 0.75f, WhiteBlock / 2f, WhiteBlock / 2f);
 
     /// <summary>The loaded font and its file, or null when there was no usable font file.</summary>
     public (Font Font, string Path)? Finish()
@@ -80,6 +90,10 @@ internal sealed unsafe class FontJob
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, TextRenderer.AtlasSize, GlyphPadding, 0);
+        // A strip below the glyphs holds the white square for shapes; the glyph rectangles keep their places.
+        var glyphRows = atlas.Height;
+        Raylib.ImageResizeCanvas(&atlas, atlas.Width, glyphRows + WhiteBlock, 0, 0, new Color(255, 255, 255, 0));
+        Raylib.ImageDrawRectangle(&atlas, 0, glyphRows, WhiteBlock, WhiteBlock, Color.White);
         // Mip levels keep small text smooth; made here on the CPU, since the software GL driver takes far longer.
         Raylib.ImageMipmaps(&atlas);
         return new Prepared(path, glyphs, recs, atlas, codepoints.Length);

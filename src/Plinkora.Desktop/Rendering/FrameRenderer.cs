@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly WorldDrawer _world;
     private readonly UIDrawer _ui;
+    private readonly TextureBatch _batch = new();
     private readonly Logger _log;
 
     public FrameRenderer(TextRenderer text, Logger log)
@@ -23,8 +24,15 @@ internal sealed class FrameRenderer : IDisposable
         _log = log;
         _text = text;
         _textures = new TextureCache(log);
-        _world = new WorldDrawer(_textures);
-        _ui = new UIDrawer(_textures, text);
+        _world = new WorldDrawer(_textures, _batch);
+        _ui = new UIDrawer(_textures, text, _batch);
+        if (text.HasWhiteSquare)
+        {
+            _batch.UseAtlas(text.Atlas, FontJob.ShapesSource(text.Atlas));
+        }
+        // Everything is drawn in order, never depth-tested, so the depth buffer needs no clearing each frame; a
+        // software driver otherwise spends half of an empty frame clearing depth around the stencil bits.
+        Rlgl.DisableDepthMask();
     }
 
     public int TextureCount => _textures.Count;
@@ -33,6 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Runtime runtime, in Letterbox box, string? screenshotPath)
     {
         Raylib.BeginDrawing();
+        _batch.Flushed();
         var camera = Camera.main;
         var background = RaylibColors.From(camera.backgroundColor);
         var bars = !box.FillsWindow;
@@ -40,12 +49,14 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         if (bars)
         {
+            _batch.Shape(float.MaxValue);
             Raylib.DrawRectangleRec(new Rectangle(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
             // Nothing drawn on the canvas may spill into the bars.
             var canvas = box.CanvasPixels;
             Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
+            _batch.Flushed();
         }
-        _world.Draw(runtime, camera);
+        _world.Draw(runtime, camera, box.Scale);
         _ui.Draw(runtime.UI, box);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
@@ -58,6 +69,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _batch.Release();
         _textures.Dispose();
         _text.Dispose();
     }

@@ -36,6 +36,11 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     public string FontName { get; private init; } = "raylib's built-in font";
 
+    /// <summary>The glyph atlas, and whether it carries the white square shapes can share (a loaded font's does).</summary>
+    public Texture2D Atlas => _font.Texture;
+
+    public bool HasWhiteSquare => _ownsFont;
+
     /// <summary>Draws with the font <paramref name="job"/> prepared; without one, with raylib's built-in font.</summary>
     public static TextRenderer Load(FontJob job, Logger log)
     {
@@ -43,7 +48,8 @@ internal sealed unsafe class TextRenderer : IDisposable
         if (loaded is { } ok)
         {
             var font = ok.Font;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // One mip level, sampled bilinearly: smooth at every size at half the cost of blending two levels.
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return new TextRenderer(font, ownsFont: true, spacingPerPixel: 0f) { FontName = ok.Path };
         }
         log.Warning("No usable TrueType font was found; the text uses raylib's built-in font.");
@@ -51,7 +57,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         return new TextRenderer(fallback, ownsFont: false, spacingPerPixel: 1f / Math.Max(1, fallback.BaseSize));
     }
 
-    public void Draw(UIText text, in UIRectF rect, float alpha, float scale)
+    public void Draw(UIText text, in UIRectF rect, float alpha, float scale, TextureBatch batch)
     {
         if (string.IsNullOrEmpty(text.text))
         {
@@ -62,8 +68,13 @@ internal sealed unsafe class TextRenderer : IDisposable
         {
             return;
         }
-        var layout = Layout(text.text);
         var color = RaylibColors.From(text.color, alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+        var layout = Layout(text.text);
+        batch.Textured(_font.Texture.Id);
         if (text.shadow && text.shadowColor.a > 0f)
         {
             var offset = MathF.Max(1f, size * 0.06f);

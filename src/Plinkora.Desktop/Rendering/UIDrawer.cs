@@ -24,6 +24,7 @@ internal sealed class UIDrawer : IUIVisitor
 
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
+    private readonly TextureBatch _batch;
     private readonly UIRectF[] _clips = new UIRectF[MaxClipDepth];
     private int _depth;
     private int _overflow;
@@ -31,10 +32,11 @@ internal sealed class UIDrawer : IUIVisitor
 
     private Letterbox _box;
 
-    public UIDrawer(TextureCache textures, TextRenderer text)
+    public UIDrawer(TextureCache textures, TextRenderer text, TextureBatch batch)
     {
         _textures = textures;
         _text = text;
+        _batch = batch;
     }
 
     /// <summary>Draws the UI; clipping never reaches past the canvas (into the bars).</summary>
@@ -55,11 +57,18 @@ internal sealed class UIDrawer : IUIVisitor
         }
         var area = pressed ? Shrink(rect, PressedScale) : rect;
         var tint = RaylibColors.Shaded(image.color, pressed ? PressedShade : 1f, alpha);
+        // An invisible image (a hit area) or one scrolled out of its view costs nothing to skip.
+        if (tint.A == 0 || !Visible(area))
+        {
+            return;
+        }
         if (image.sprite is null || !_textures.TryGet(image.sprite, out var texture))
         {
+            _batch.Shape(WindowPixels(area.width * fill, area.height));
             Raylib.DrawRectangleRec(new Rectangle(area.x, area.y, area.width * fill, area.height), tint);
             return;
         }
+        _batch.Textured(texture.Id);
         if (image.preserveAspect && texture.Height > 0 && area.height > 0f)
         {
             area = Fit(area, texture.Width / (float)texture.Height);
@@ -68,16 +77,24 @@ internal sealed class UIDrawer : IUIVisitor
         Raylib.DrawTexturePro(texture, source, new Rectangle(area.x, area.y, area.width * fill, area.height), Vector2.Zero, 0f, tint);
     }
 
-    public void Text(UIText text, in UIRectF rect, float alpha, float scale) => _text.Draw(text, rect, alpha, scale);
+    public void Text(UIText text, in UIRectF rect, float alpha, float scale)
+    {
+        if (Visible(rect))
+        {
+            _text.Draw(text, rect, alpha, scale, _batch);
+        }
+    }
 
     public void ScrollBar(ScrollBar bar, in UIRectF rect, float alpha)
     {
         if (bar.GetComponent<UIImage>() is null)
         {
+            _batch.Shape(WindowPixels(rect.width, rect.height));
             Raylib.DrawRectangleRounded(new Rectangle(rect.x, rect.y, rect.width, rect.height), 1f, 6, RaylibColors.From(TrackColor, alpha));
         }
         var handle = bar.HandleRect;
         var inset = MathF.Min(2f, handle.width * 0.2f);
+        _batch.Shape(WindowPixels(handle.width, handle.height));
         Raylib.DrawRectangleRounded(
             new Rectangle(handle.x + inset, handle.y + inset, handle.width - 2f * inset, handle.height - 2f * inset),
             1f,
@@ -115,7 +132,16 @@ internal sealed class UIDrawer : IUIVisitor
     {
         var px = _box.CanvasToWindowPixels(rect);
         Raylib.BeginScissorMode(px.X, px.Y, px.Width, px.Height);
+        _batch.Flushed();
     }
+
+    private bool Visible(in UIRectF r)
+    {
+        var clip = _depth > 0 ? _clips[_depth - 1] : Canvas;
+        return r.right > clip.x && r.x < clip.right && r.bottom > clip.y && r.y < clip.bottom && r.width > 0f && r.height > 0f;
+    }
+
+    private float WindowPixels(float canvasWidth, float canvasHeight) => canvasWidth * canvasHeight * _box.Scale * _box.Scale;
 
     private static UIRectF Shrink(in UIRectF r, float k)
     {

@@ -15,11 +15,19 @@ internal sealed class WorldDrawer
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly TextureCache _textures;
+    private readonly TextureBatch _batch;
+    private float _pixelsPerCanvasPixel = 1f;
 
-    public WorldDrawer(TextureCache textures) => _textures = textures;
-
-    public void Draw(Runtime runtime, Camera camera)
+    public WorldDrawer(TextureCache textures, TextureBatch batch)
     {
+        _textures = textures;
+        _batch = batch;
+    }
+
+    /// <param name="windowScale">Window pixels per canvas pixel (for sizing the batch's choices).</param>
+    public void Draw(Runtime runtime, Camera camera, float windowScale)
+    {
+        _pixelsPerCanvasPixel = windowScale * windowScale;
         var projection = WorldProjection.From(camera);
         runtime.Rendering.CollectVisibleSprites(_sprites);
         CollectLines(runtime.Rendering.Lines);
@@ -85,6 +93,12 @@ internal sealed class WorldDrawer
             return;
         }
         var at = projection.WorldToCanvas(new Vector2(position.X, position.Y));
+        var reach = w + h;
+        if (at.X + reach < 0f || at.X - reach > Letterbox.CanvasWidth || at.Y + reach < 0f || at.Y - reach > Letterbox.CanvasHeight)
+        {
+            return;
+        }
+        _batch.Textured(texture.Id);
         // A negative scale mirrors the image; the pivot's y is measured upward in the sprite, the canvas runs downward.
         var source = new Rectangle(0f, 0f, scale.X < 0f ? -texture.Width : texture.Width, scale.Y < 0f ? -texture.Height : texture.Height);
         var pivot = sprite.Pivot;
@@ -107,6 +121,7 @@ internal sealed class WorldDrawer
         {
             var to = Project(line.GetPosition(i + 1), projection);
             var color = RaylibColors.From(ColorAt(line, (i + 0.5f) / segments));
+            _batch.Shape(Vector2.Distance(from, to) * width * _pixelsPerCanvasPixel);
             Raylib.DrawLineEx(from, to, width, color);
             if (i > 0 && width > 2f)
             {
@@ -138,6 +153,7 @@ internal sealed class WorldDrawer
         var h = projection.ToCanvas(size.Y);
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
         var origin = new Vector2(dot.Pivot.X * w, (1f - dot.Pivot.Y) * h);
+        _batch.Textured(texture.Id);
         var along = 0f;
         var next = 0f;
         for (var i = 0; i < line.positionCount - 1; i++)

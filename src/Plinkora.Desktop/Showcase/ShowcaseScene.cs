@@ -132,7 +132,8 @@ internal static class ShowcaseScene
     private static void BuildScrollView()
     {
         var viewport = Rect(null, "scroll view", 40f, 606f, 384f, 180f);
-        viewport.gameObject.AddComponent<UIImage>().color = new Color(1f, 1f, 1f, 0.08f);
+        // A clear image: it only catches presses and the wheel between the cells (and so costs no drawing).
+        viewport.gameObject.AddComponent<UIImage>().color = Color.Clear;
         var view = viewport.gameObject.AddComponent<ScrollView>();
         var content = Rect(viewport, "content", 0f, 0f, 384f, 0f);
         var grid = content.gameObject.AddComponent<GridLayout>();

@@ -10,6 +10,8 @@ using Plinkora.Engine.Randomness;
 /// </summary>
 public partial class BubbleManager
 {
+    private MyGameManager? _effects;
+
     public void OnChain(Index index)
     {
         var group = GetChain(index);
@@ -127,10 +129,20 @@ public partial class BubbleManager
                 fall.initialVelocity = Rng.Range(100f, 200f);
             }
             fall.lowerLimit = _boundRect.bottom;
-            var manager = Finds.FindFirstObjectOfType<MyGameManager>();
-            manager?.showEffectDestroyBall(b.transform.position, b.type);
+            EffectsManager()?.showEffectDestroyBall(b.transform.position, b.type);
             grid.Remove(cell);
         }
+    }
+
+    // The scene's coordinator, found in the scene rather than taken from the field, and looked for again only once
+    // the one found is gone: a search of the whole scene per removed bubble would cost more than the rest of a shot.
+    private MyGameManager? EffectsManager()
+    {
+        if (!Exists(_effects))
+        {
+            _effects = Finds.FindFirstObjectOfType<MyGameManager>();
+        }
+        return _effects;
     }
 
     public void OnUnlink(Index index) => RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);

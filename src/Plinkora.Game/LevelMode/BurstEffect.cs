@@ -40,9 +40,6 @@ public class BurstEffect : Behaviour
         Show(frame);
     }
 
-    /// <summary>How long the whole pop lasts.</summary>
-    public float Duration => frames.Length * frameSeconds;
-
     private void Show(int frame)
     {
         if (spriteRenderer is not null && frame < frames.Length)

@@ -26,6 +26,9 @@ public static class MainPlayScene
 
     public static void Build()
     {
+        // The menu writes the first-run defaults; a window opened straight on a level gets them here instead, so
+        // a first game is not silent. Written only when the store has never been set up.
+        DataGame.initKey();
         SceneBasics.Camera();
         SceneBasics.Background(BackgroundFor(Utils.levelSelect));
         PlayField.Build();

@@ -40,9 +40,6 @@ public sealed class PanelAnimation : Behaviour
         Apply();
     }
 
-    /// <summary>How far open the panel is, 0 closed to 1 open.</summary>
-    public float Progress => _progress;
-
     private void Apply()
     {
         if (_rect is null)

@@ -190,8 +190,6 @@ public class UIGamePlay : Behaviour
 
     public void ClickBtnMusic() => ShowPicture(imgBtnMusic, musicSprite, SettingToggle.ToggleMusic());
 
-    internal int Score => score;
-
     private static PanelLoading? Loading
     {
         get

@@ -104,19 +104,20 @@ public sealed class SceneFlowTests
     {
         var rig = LevelRig.Load(FixtureLevels.Open);
         var hud = rig.Hud;
-        // Nothing stored yet reads as off.
-        Assert.Same(hud.soundSprite[1], hud.imgBtnSound!.sprite);
+        // A first run straight into a level starts with both on.
+        Assert.Same(hud.soundSprite[0], hud.imgBtnSound!.sprite);
+        Assert.Same(hud.musicSprite[0], hud.imgBtnMusic!.sprite);
 
-        rig.TapButton(hud.gameObject, "Sound");
-        Assert.Equal(1, PlayerPrefs.GetInt(DataGame.sound));
-        Assert.Same(hud.soundSprite[0], hud.imgBtnSound.sprite);
         rig.TapButton(hud.gameObject, "Sound");
         Assert.Equal(0, PlayerPrefs.GetInt(DataGame.sound));
         Assert.Same(hud.soundSprite[1], hud.imgBtnSound.sprite);
+        rig.TapButton(hud.gameObject, "Sound");
+        Assert.Equal(1, PlayerPrefs.GetInt(DataGame.sound));
+        Assert.Same(hud.soundSprite[0], hud.imgBtnSound.sprite);
 
         rig.TapButton(hud.gameObject, "Music");
-        Assert.Equal(1, PlayerPrefs.GetInt(DataGame.music));
-        Assert.Same(hud.musicSprite[0], hud.imgBtnMusic!.sprite);
+        Assert.Equal(0, PlayerPrefs.GetInt(DataGame.music));
+        Assert.Same(hud.musicSprite[1], hud.imgBtnMusic.sprite);
         Assert.Equal(0, rig.Host.Audio.CountPlayed("launch"));
     }
 

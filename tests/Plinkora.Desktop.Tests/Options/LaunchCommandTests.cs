@@ -1,0 +1,115 @@
+using Plinkora.Desktop.Options;
+using Xunit;
+
+namespace Plinkora.Desktop.Tests.Options;
+
+public sealed class LaunchCommandTests
+{
+    [Fact]
+    public void Every_option_reaches_the_window()
+    {
+        var font = Path.GetTempFileName();
+        try
+        {
+            var (code, options, _, error) = Run(
+                "--seed", "42", "--prefs", "p/prefs.json", "--frames", "120", "--screenshot", "out/shot.PNG", "--mute", "--no-vsync",
+                "--fullscreen", "--font", font, "--scene", "Showcase", "--level", "3", "--size", "720x800");
+
+            Assert.Equal(0, code);
+            Assert.Equal("", error);
+            Assert.Equal(
+                new LaunchOptions
+                {
+                    Seed = 42,
+                    PreferencesPath = "p/prefs.json",
+                    Frames = 120,
+                    ScreenshotPath = "out/shot.PNG",
+                    Mute = true,
+                    NoVsync = true,
+                    Fullscreen = true,
+                    FontPath = font,
+                    Scene = "Showcase",
+                    Level = 3,
+                    Size = new WindowSize(720, 800),
+                },
+                options);
+        }
+        finally
+        {
+            File.Delete(font);
+        }
+    }
+
+    [Fact]
+    public void With_no_options_everything_is_left_to_the_defaults()
+    {
+        var (code, options, _, _) = Run();
+
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions(), options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--seed", "x")]
+    [InlineData("--level", "0")]
+    [InlineData("--size", "100")]
+    [InlineData("--size", "0x5")]
+    [InlineData("--size", "720x")]
+    [InlineData("--size", "99999x800")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--font", "/no/such/font.ttf")]
+    [InlineData("--prefs", "/")]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("stray")]
+    public void A_bad_value_is_one_line_and_exit_code_2_without_running(params string[] args)
+    {
+        var (code, options, output, error) = Run(args);
+
+        Assert.Equal(LaunchCommand.BadUsageExitCode, code);
+        Assert.Null(options);
+        Assert.Equal("", output);
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("plinkora: ", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_runs_nothing()
+    {
+        var (code, options, output, _) = Run("--help");
+
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        foreach (var name in new[] { "--seed", "--prefs", "--frames", "--screenshot", "--mute", "--no-vsync", "--fullscreen", "--font", "--scene", "--level", "--size" })
+        {
+            Assert.Contains(name, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("480x800", 480, 800)]
+    [InlineData("1280X720", 1280, 720)]
+    [InlineData("64x16384", 64, 16384)]
+    public void Window_sizes_parse_as_width_by_height(string text, int w, int h)
+    {
+        Assert.True(WindowSize.TryParse(text, out var size));
+        Assert.Equal(new WindowSize(w, h), size);
+    }
+
+    private static (int Code, LaunchOptions? Options, string Output, string Error) Run(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = LaunchCommand.Invoke(args, o =>
+        {
+            seen = o;
+            return 0;
+        }, output, error);
+        return (code, seen, output.ToString(), error.ToString());
+    }
+}

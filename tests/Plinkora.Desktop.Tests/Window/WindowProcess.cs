@@ -1,0 +1,105 @@
+using System.Diagnostics;
+
+namespace Plinkora.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs the built window executable as a child process: on the real display when there is one, else inside a virtual
+/// X server, with its own home directory whose sound setting is a null device (so the audio path runs without a card).
+/// </summary>
+internal sealed class WindowProcess : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public WindowProcess()
+    {
+        Directory = Path.Combine(Path.GetTempPath(), "plinkora-window-" + Guid.NewGuid().ToString("N")[..12]);
+        Home = Path.Combine(Directory, "home");
+        System.IO.Directory.CreateDirectory(Home);
+        File.WriteAllText(Path.Combine(Home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
+    }
+
+    /// <summary>The scratch directory of this run (removed on dispose).</summary>
+    public string Directory { get; }
+
+    public string Home { get; }
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Plinkora.dll");
+
+    /// <summary>Why the window cannot be shown here, or null when it can.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (HasDisplay() || FindOnPath("xvfb-run") is not null)
+        {
+            return null;
+        }
+        return "no display and no xvfb-run (install xvfb) to make one";
+    }
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>Runs the executable with <paramref name="args"/>; <paramref name="needsDisplay"/> puts it under a display.</summary>
+    public Result Run(bool needsDisplay, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
+        {
+            dotnet = "dotnet";
+        }
+        ProcessStartInfo info;
+        if (needsDisplay && !HasDisplay())
+        {
+            info = new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", dotnet } };
+        }
+        else
+        {
+            info = new ProcessStartInfo(dotnet);
+        }
+        info.ArgumentList.Add(Executable);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.UseShellExecute = false;
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.WorkingDirectory = Directory;
+        info.Environment["HOME"] = Home;
+        info.Environment.Remove("XDG_CONFIG_HOME");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The window executable did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The window did not exit within {Timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            System.IO.Directory.Delete(Directory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,71 @@
+using Xunit;
+
+namespace Plinkora.Desktop.Tests.Window;
+
+/// <summary>The real window, run as a child process for 120 frames, judged by its screenshot, exit code and log.</summary>
+public sealed class WindowSmokeTests
+{
+    [SkippableTheory]
+    [InlineData(null, 480, 800)]
+    [InlineData("720x800", 720, 800)]
+    [InlineData("480x1000", 480, 1000)]
+    public void The_window_draws_the_showcase_and_quits_cleanly(string? size, int width, int height)
+    {
+        var why = WindowProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        using var run = new WindowProcess();
+        var shot = Path.Combine(run.Directory, "shot.png");
+        var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
+        var args = new List<string> { "--frames", "120", "--screenshot", shot, "--prefs", prefs, "--seed", "7" };
+        if (size is not null)
+        {
+            args.AddRange(["--size", size]);
+        }
+
+        var result = run.Run(needsDisplay: true, [.. args]);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        Assert.Equal("", result.Error.Trim());
+        var log = File.ReadAllLines(Path.Combine(run.Directory, "prefs", "plinkora.log"));
+        Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("INFO frames 120 in ", StringComparison.Ordinal));
+        Assert.DoesNotContain(result.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
+
+        var image = PngImage.Read(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(image.CountColours() > 200, $"only {image.CountColours()} colours");
+        var scale = Math.Min(width / 480f, height / 800f);
+        var barX = (int)((width - 480 * scale) / 2);
+        var barY = (int)((height - 800 * scale) / 2);
+        // Bars are black; the canvas behind the scene is the camera's dark blue, which reaches the window's edge when no bar shows.
+        Assert.Equal(barX > 0 || barY > 0, IsBlack(image.Pixel(0, 0)));
+        Assert.False(IsBlack(image.Pixel(width / 2, height / 2 + (int)(300 * scale))));
+        if (barX > 0)
+        {
+            Assert.True(IsBlack(image.Pixel(barX - 2, height / 2)));
+            Assert.False(IsBlack(image.Pixel(barX + 2, height / 2)));
+        }
+        if (barY > 0)
+        {
+            Assert.True(IsBlack(image.Pixel(width / 2, barY - 2)));
+            Assert.False(IsBlack(image.Pixel(2, barY + 2)));
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--scene", "NoSuchScene")]
+    public void A_bad_option_stops_with_one_line_and_exit_code_2(params string[] args)
+    {
+        using var run = new WindowProcess();
+
+        var result = run.Run(needsDisplay: false, [.. args, "--prefs", Path.Combine(run.Directory, "prefs.json")]);
+
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("plinkora: ", lines[0], StringComparison.Ordinal);
+    }
+
+    private static bool IsBlack((byte R, byte G, byte B, byte A) p) => p.R < 4 && p.G < 4 && p.B < 4;
+}
