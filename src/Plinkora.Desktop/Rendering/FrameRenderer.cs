@@ -23,12 +23,12 @@ internal sealed class FrameRenderer : IDisposable
     {
         _log = log;
         _text = text;
-        _textures = new TextureCache(log);
+        _textures = new TextureCache(_batch, log);
         _world = new WorldDrawer(_textures, _batch);
         _ui = new UIDrawer(_textures, text, _batch);
         if (text.HasWhiteSquare)
         {
-            _batch.UseAtlas(text.Atlas, FontJob.ShapesSource(text.Atlas));
+            _batch.AddWhiteSquare(text.Atlas, FontJob.ShapesSource(text.Atlas));
         }
         // Everything is drawn in order, never depth-tested, so the depth buffer needs no clearing each frame; a
         // software driver otherwise spends half of an empty frame clearing depth around the stencil bits.

@@ -4,9 +4,10 @@ namespace Plinkora.Desktop.Rendering;
 
 /// <summary>
 /// Follows which texture raylib's current batch draws with. Every change of texture starts a new draw call, and in a
-/// software GL driver a draw call costs as much as tens of thousands of pixels; so a small shape (a button's face, a
-/// grid cell, a scroll handle) drawn just after text is drawn from the white square in the text's atlas and joins the
-/// text's batch. A large shape still uses raylib's own 1 × 1 white texture, whose single-texel lookups fill faster.
+/// software GL driver a draw call costs as much as thousands of pixels; so a small shape (a grid cell, a scroll
+/// handle, a line) drawn just after text or sprites is drawn from a white square in their texture (the text's atlas
+/// and each sprite page have one) and joins their batch. A large shape still uses raylib's own 1 × 1 white texture,
+/// whose single-texel lookups fill faster.
 /// </summary>
 internal sealed class TextureBatch
 {
@@ -16,9 +17,7 @@ internal sealed class TextureBatch
     private static readonly Rectangle PlainSource = new(0f, 0f, 1f, 1f);
 
     private readonly Texture2D _plain;
-    private Texture2D _atlas;
-    private Rectangle _atlasWhite;
-    private bool _hasAtlas;
+    private readonly Dictionary<uint, (Texture2D Texture, Rectangle White)> _white = new();
     private uint _current;
     private uint _shapes;
 
@@ -29,13 +28,8 @@ internal sealed class TextureBatch
         _shapes = _plain.Id;
     }
 
-    /// <summary>The text's atlas and where its white square is.</summary>
-    public void UseAtlas(Texture2D atlas, Rectangle white)
-    {
-        _atlas = atlas;
-        _atlasWhite = white;
-        _hasAtlas = true;
-    }
+    /// <summary>A texture that holds a white square (its inner part, clear of filtering at its edges), for shapes to share.</summary>
+    public void AddWhiteSquare(Texture2D texture, Rectangle white) => _white[texture.Id] = (texture, white);
 
     /// <summary>A draw with this texture goes into the batch.</summary>
     public void Textured(uint textureId) => _current = textureId;
@@ -46,13 +40,14 @@ internal sealed class TextureBatch
     /// <summary>Sets raylib's shape texture for a shape covering about <paramref name="windowPixels"/>.</summary>
     public void Shape(float windowPixels)
     {
-        var share = _hasAtlas && _current == _atlas.Id && windowPixels < ShareBelowPixels;
-        var id = share ? _atlas.Id : _plain.Id;
+        (Texture2D Texture, Rectangle White) square = default;
+        var share = windowPixels < ShareBelowPixels && _white.TryGetValue(_current, out square);
+        var id = share ? _current : _plain.Id;
         if (id != _shapes)
         {
             if (share)
             {
-                Raylib.SetShapesTexture(_atlas, _atlasWhite);
+                Raylib.SetShapesTexture(square.Texture, square.White);
             }
             else
             {
@@ -68,6 +63,6 @@ internal sealed class TextureBatch
     {
         Raylib.SetShapesTexture(_plain, PlainSource);
         _shapes = _plain.Id;
-        _hasAtlas = false;
+        _white.Clear();
     }
 }

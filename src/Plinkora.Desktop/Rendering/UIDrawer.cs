@@ -62,19 +62,20 @@ internal sealed class UIDrawer : IUIVisitor
         {
             return;
         }
-        if (image.sprite is null || !_textures.TryGet(image.sprite, out var texture))
+        if (image.sprite is null || !_textures.TryGet(image.sprite, out var sprite))
         {
             _batch.Shape(WindowPixels(area.width * fill, area.height));
             Raylib.DrawRectangleRec(new Rectangle(area.x, area.y, area.width * fill, area.height), tint);
             return;
         }
-        _batch.Textured(texture.Id);
-        if (image.preserveAspect && texture.Height > 0 && area.height > 0f)
+        _batch.Textured(sprite.Texture.Id);
+        var whole = sprite.Source;
+        if (image.preserveAspect && whole.Height > 0f && area.height > 0f)
         {
-            area = Fit(area, texture.Width / (float)texture.Height);
+            area = Fit(area, whole.Width / whole.Height);
         }
-        var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(area.x, area.y, area.width * fill, area.height), Vector2.Zero, 0f, tint);
+        var source = new Rectangle(whole.X, whole.Y, whole.Width * fill, whole.Height);
+        Raylib.DrawTexturePro(sprite.Texture, source, new Rectangle(area.x, area.y, area.width * fill, area.height), Vector2.Zero, 0f, tint);
     }
 
     public void Text(UIText text, in UIRectF rect, float alpha, float scale)

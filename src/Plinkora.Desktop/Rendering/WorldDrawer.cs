@@ -98,13 +98,14 @@ internal sealed class WorldDrawer
         {
             return;
         }
-        _batch.Textured(texture.Id);
+        _batch.Textured(texture.Texture.Id);
         // A negative scale mirrors the image; the pivot's y is measured upward in the sprite, the canvas runs downward.
-        var source = new Rectangle(0f, 0f, scale.X < 0f ? -texture.Width : texture.Width, scale.Y < 0f ? -texture.Height : texture.Height);
+        var s = texture.Source;
+        var source = new Rectangle(s.X, s.Y, scale.X < 0f ? -s.Width : s.Width, scale.Y < 0f ? -s.Height : s.Height);
         var pivot = sprite.Pivot;
         var px = scale.X < 0f ? 1f - pivot.X : pivot.X;
         var py = scale.Y < 0f ? pivot.Y : 1f - pivot.Y;
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(px * w, py * h), -t.rotationZ, RaylibColors.From(renderer.color));
+        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(px * w, py * h), -t.rotationZ, RaylibColors.From(renderer.color));
     }
 
     private void DrawLine(LineRenderer line, in WorldProjection projection)
@@ -151,9 +152,9 @@ internal sealed class WorldDrawer
         var size = dot.WorldSize;
         var w = projection.ToCanvas(size.X);
         var h = projection.ToCanvas(size.Y);
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var source = texture.Source;
         var origin = new Vector2(dot.Pivot.X * w, (1f - dot.Pivot.Y) * h);
-        _batch.Textured(texture.Id);
+        _batch.Textured(texture.Texture.Id);
         var along = 0f;
         var next = 0f;
         for (var i = 0; i < line.positionCount - 1; i++)
@@ -165,7 +166,7 @@ internal sealed class WorldDrawer
             {
                 var p = Vector3.Lerp(a, b, (next - along) / length);
                 var at = projection.WorldToCanvas(new Vector2(p.X, p.Y));
-                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, 0f, RaylibColors.From(ColorAt(line, next / total)));
+                Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), origin, 0f, RaylibColors.From(ColorAt(line, next / total)));
             }
             along += length;
         }

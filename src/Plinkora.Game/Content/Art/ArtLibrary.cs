@@ -32,6 +32,12 @@ public static class ArtLibrary
     private static readonly Lazy<Sprite> s_wall = Slot(GuidePainter.BuildWall);
     private static readonly Lazy<Sprite> s_white = Slot(GuidePainter.BuildWhite);
     private static readonly ConcurrentDictionary<(int w, int h), Lazy<Sprite>> s_panels = new();
+    private static readonly Lazy<Sprite>[] s_everything =
+    [
+        .. s_bubbles, s_cannon, s_ceiling, .. s_backgrounds, .. s_buttons, .. EveryOther(s_iconButtons, 0),
+        .. EveryOther(s_iconButtons, 1), .. s_glyphs, s_tile, s_star, s_starEmpty, s_progressFrame, s_progressFill,
+        .. s_bursts, s_guideDot, s_wall, s_white,
+    ];
 
     public const int BubbleCount = BubblePalette.Count;
     public const int BackgroundCount = BackgroundPainter.Count;
@@ -89,54 +95,36 @@ public static class ArtLibrary
     /// <summary>Every fixed sprite (panels are made to order and not listed), building any not built yet.</summary>
     public static IReadOnlyList<Sprite> All()
     {
-        var all = new List<Sprite>();
-        for (int i = 0; i < BubbleCount; i++)
+        var all = new Sprite[s_everything.Length];
+        for (int i = 0; i < all.Length; i++)
         {
-            all.Add(Bubble(i));
+            all[i] = s_everything[i].Value;
         }
-        all.Add(Cannon);
-        all.Add(Ceiling);
-        for (int i = 0; i < BackgroundCount; i++)
-        {
-            all.Add(Background(i));
-        }
-        foreach (var color in Enum.GetValues<ButtonColor>())
-        {
-            all.Add(Button(color));
-            all.Add(Button(color, pressed: true));
-        }
-        foreach (var icon in Enum.GetValues<Icon>())
-        {
-            all.Add(IconButton(icon));
-        }
-        foreach (var icon in Enum.GetValues<Icon>())
-        {
-            all.Add(IconButton(icon, pressed: true));
-        }
-        foreach (var icon in Enum.GetValues<Icon>())
-        {
-            all.Add(IconGlyph(icon));
-        }
-        all.Add(LevelTile);
-        all.Add(Star);
-        all.Add(StarEmpty);
-        all.Add(ProgressFrame);
-        all.Add(ProgressFill);
-        for (int i = 0; i < BurstFrameCount; i++)
-        {
-            all.Add(BurstFrame(i));
-        }
-        all.Add(GuideDot);
-        all.Add(WallGlow);
-        all.Add(White);
         return all;
     }
+
+    /// <summary>
+    /// Paints every fixed sprite now, spread over the thread pool, so that later calls find them ready. Each
+    /// picture is painted on its own, so the result is the same as painting them one by one; a sprite asked
+    /// for meanwhile is simply waited for (or painted by the asker, whichever comes first).
+    /// </summary>
+    public static void Preload() => Parallel.ForEach(s_everything, static slot => _ = slot.Value);
 
     private static int CheckIndex(int index, int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
         return index;
+    }
+
+    private static Lazy<Sprite>[] EveryOther(Lazy<Sprite>[] slots, int start)
+    {
+        var picked = new Lazy<Sprite>[slots.Length / 2];
+        for (int i = 0; i < picked.Length; i++)
+        {
+            picked[i] = slots[(2 * i) + start];
+        }
+        return picked;
     }
 
     private static Lazy<Sprite> Slot(Func<Sprite> build) => new(build, LazyThreadSafetyMode.ExecutionAndPublication);

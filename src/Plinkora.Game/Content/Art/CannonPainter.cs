@@ -21,57 +21,40 @@ internal static class CannonPainter
         var canvas = new PixelCanvas(w, h);
         float cx = w * 0.5f;
         float hubY = h - (HubHeight * PixelsPerUnit);
-        float hubR = cx - 8f;
+        float hubR = 74f;
 
-        var barrel = Barrel(cx, hubY);
-        var muzzle = Shapes.Box(cx - 46f, 8f, 92f, 34f, 12f);
+        var barrel = Shapes.Polygon(cx - 38f, hubY, cx - 27f, 40f, cx + 27f, 40f, cx + 38f, hubY).Inflated(3f);
+        var muzzle = Shapes.Box(cx - 36f, 8f, 72f, 32f, 12f);
         var hub = Shapes.Circle(cx, hubY, hubR);
         var all = barrel.Union(muzzle).Union(hub);
         canvas.Glow(all.Moved(0f, 3f), Tones.Hex(0x0A0620, 0.45f), 7f);
         canvas.Fill(all.Inflated(1.5f), Metal.Outline);
 
-        var across = new LinearPaint(cx - 44f, 0f, cx + 44f, 0f, Metal.EnamelAcross);
-        canvas.Fill(barrel, across);
-        canvas.InnerShade(barrel, Tones.Hex(0x0B0E33), 7f, 0.5f);
+        canvas.Fill(barrel, new LinearPaint(cx - 36f, 0f, cx + 36f, 0f, Metal.EnamelAcross));
+        canvas.InnerShade(barrel, Tones.Hex(0x0B0E33), 6f, 0.5f);
         // Long soft highlight down the barrel's lit side.
-        canvas.Fill(Shapes.Segment(cx - 17f, 50f, cx - 13f, hubY - hubR + 4f, 3.5f), Color.White.WithAlpha(0.45f), softness: 4f);
-        // A chevron on the barrel says which way it fires even while the loaded bubble hides the ring.
-        var chevron = Shapes.Segment(cx - 13f, 66f, cx, 54f, 4.5f).Union(Shapes.Segment(cx, 54f, cx + 13f, 66f, 4.5f));
-        canvas.Fill(chevron, Color.White.WithAlpha(0.7f));
+        canvas.Fill(Shapes.Segment(cx - 12f, 48f, cx - 16f, hubY - hubR + 2f, 3f), Color.White.WithAlpha(0.5f), softness: 3f);
+        // Chevrons on the barrel say which way it fires even while the loaded bubble hides the ring.
+        for (int i = 0; i < 2; i++)
+        {
+            float y = 54f + (i * 17f);
+            var chevron = Shapes.Segment(cx - 12f, y + 11f, cx, y, 4f).Union(Shapes.Segment(cx, y, cx + 12f, y + 11f, 4f));
+            canvas.Fill(chevron, Color.White.WithAlpha(i == 0 ? 0.8f : 0.45f));
+        }
 
-        var gold = new LinearPaint(cx - 48f, 0f, cx + 48f, 0f, Metal.GoldAcross);
-        var band = Shapes.Box(0f, 78f, w, 13f, 0f).Within(barrel.Inflated(2f));
+        var gold = new LinearPaint(cx - 44f, 0f, cx + 44f, 0f, Metal.GoldAcross);
+        var band = Shapes.Box(0f, 96f, w, 11f, 0f).Within(barrel.Inflated(2f));
         canvas.Fill(band, gold);
         canvas.Fill(band.Outline(1.5f), Metal.Outline);
-
-        canvas.Fill(muzzle, gold);
-        canvas.Fill(Shapes.Box(cx - 38f, 13f, 76f, 8f, 4f), Color.White.WithAlpha(0.4f), softness: 3f);
-        canvas.Fill(Shapes.Box(cx - 42f, 33f, 84f, 6f, 3f), Tones.Hex(0x5A300A, 0.45f), softness: 2f);
+        var collar = Shapes.Box(0f, 40f, w, 7f, 0f).Within(barrel.Inflated(1f));
+        canvas.Fill(collar, Tones.Hex(0x0A0C2A, 0.55f), softness: 2f);
+        canvas.Fill(muzzle, new LinearPaint(cx - 38f, 0f, cx + 38f, 0f, Metal.GoldAcross));
+        canvas.InnerShade(muzzle, Tones.Hex(0x5A300A), 4f, 0.5f);
+        canvas.Fill(Shapes.Box(cx - 28f, 13f, 56f, 6f, 3f), Color.White.WithAlpha(0.5f), softness: 2.5f);
 
         PaintHub(canvas, cx, hubY, hubR);
         float pivotY = HubHeight / WorldHeight;
         return canvas.ToSprite("cannon", PixelsPerUnit, new Vector2(0.5f, pivotY));
-    }
-
-    /// <summary>A barrel that flares like a horn towards the muzzle.</summary>
-    private static Shape Barrel(float cx, float hubY)
-    {
-        const int steps = 12;
-        const float top = 36f;
-        float bottom = hubY - 40f;
-        var xy = new float[(steps + 1) * 4];
-        for (int i = 0; i <= steps; i++)
-        {
-            float t = i / (float)steps;
-            float y = bottom + ((top - bottom) * t);
-            float half = 29f + (13f * t * t * t);
-            xy[2 * i] = cx + half;
-            xy[(2 * i) + 1] = y;
-            int j = ((2 * steps) + 1) - i;
-            xy[2 * j] = cx - half;
-            xy[(2 * j) + 1] = y;
-        }
-        return Shapes.Polygon(xy).Inflated(2f);
     }
 
     private static void PaintHub(PixelCanvas canvas, float cx, float cy, float r)
@@ -84,12 +67,12 @@ internal static class CannonPainter
         for (int i = 0; i < 12; i++)
         {
             float a = MathF.Tau * i / 12f;
-            float sx = cx + ((r - 7f) * MathF.Cos(a)), sy = cy + ((r - 7f) * MathF.Sin(a));
-            canvas.Fill(Shapes.Circle(sx, sy + 0.8f, 3f), Tones.Hex(0x5A3008, 0.6f));
-            canvas.Fill(Shapes.Circle(sx, sy, 2.6f), Tones.Hex(0xFFF4C8));
+            float sx = cx + ((r - 5.5f) * MathF.Cos(a)), sy = cy + ((r - 5.5f) * MathF.Sin(a));
+            canvas.Fill(Shapes.Circle(sx, sy + 0.7f, 2.6f), Tones.Hex(0x5A3008, 0.6f));
+            canvas.Fill(Shapes.Circle(sx, sy, 2.2f), Tones.Hex(0xFFF4C8));
         }
         // The socket the bubble sits in: dark, lit from below by the glow of the charge.
-        var socket = Shapes.Circle(cx, cy, r - 14f);
+        var socket = Shapes.Circle(cx, cy, r - 12f);
         canvas.Fill(socket.Inflated(2f), Tones.Hex(0x3A1E04, 0.8f));
         canvas.Fill(socket, new RadialPaint(cx, cy + (0.35f * r), r, new Gradient(
             (0f, Tones.Hex(0x5A6CFF)), (0.55f, Tones.Hex(0x26307C)), (1f, Tones.Hex(0x0D1030)))));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>A segment with round ends: thick strokes, bars, arrow shafts, sparks.</summary>
@@ -7,6 +9,7 @@ internal sealed class CapsuleShape(float ax, float ay, float bx, float by, float
     private readonly float _ey = by - ay;
     private readonly float _invLen2 = 1f / MathF.Max((((bx - ax) * (bx - ax)) + ((by - ay) * (by - ay))), 1e-9f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float wx = x - ax;

@@ -25,7 +25,7 @@ internal static class CeilingPainter
         float barTop = h - barH;
         float column = w / (float)Columns;
 
-        canvas.Fill(Shapes.Box(0f, -4f, w, barTop + 12f, 0f), new CeilingBackPaint(column, 0f, barTop));
+        CeilingBacking.Paint(canvas, column, 27f * MathF.Sqrt(3f) * ppu, (int)barTop + 8);
         // Shadow the bar throws up onto the backing.
         canvas.Fill(Shapes.Box(-10f, barTop - 14f, w + 20f, 20f, 10f), Tones.Hex(0x05030F, 0.7f), softness: 14f);
 

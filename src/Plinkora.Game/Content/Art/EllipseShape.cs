@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Plinkora.Game.Content.Art;
 /// </summary>
 internal sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = (x - cx) / rx;
@@ -18,4 +21,7 @@ internal sealed class EllipseShape(float cx, float cy, float rx, float ry) : Sha
     }
 
     public override Box Bounds { get; } = Box.Around(cx, cy, rx, ry);
+
+    // The approximation can overstate the distance off the ends of a long ellipse.
+    public override float StepScale => 0.5f;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Game.Content.Art;
@@ -26,6 +27,7 @@ internal sealed class Gradient
 
     public static Gradient Of(Color from, Color to) => new((0f, from), (1f, to));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(float t)
     {
         int i = (int)((Math.Clamp(t, 0f, 1f) * (Steps - 1)) + 0.5f);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>
@@ -22,6 +24,7 @@ internal sealed class HeartShape : Shape
 
     public override Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = MathF.Abs(x - _cx) / _scale;

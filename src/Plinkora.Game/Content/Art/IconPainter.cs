@@ -21,7 +21,7 @@ internal static class IconPainter
         int size = (int)(ButtonDesignSize * ArtScale.UiPixelsPerUnit);
         var canvas = new PixelCanvas(size, size);
         var tone = ButtonTones.Of(color);
-        Candy.Paint(canvas, tone, pressed, static (x, y, w, h) => Shapes.Ellipse(x + (w * 0.5f), y + (h * 0.5f), w * 0.5f, h * 0.5f));
+        Candy.Paint(canvas, tone, pressed, static (x, y, w, h) => Shapes.Box(x, y, w, h, MathF.Min(w, h) * 0.5f));
         float cy = Candy.FaceCenterY(size, pressed);
         PaintGlyph(canvas, icon, size * 0.5f, cy, size * 0.0054f, Tones.Deeper(tone, 1.2f));
         string name = "icon-button-" + Name(icon) + (pressed ? "-pressed" : string.Empty);

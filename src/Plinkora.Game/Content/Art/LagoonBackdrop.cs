@@ -25,7 +25,7 @@ internal static class LagoonBackdrop
             float level = h * (0.8f + (0.06f * i));
             var swell = new WaveShape(-2f, w + 2f, level, 5f + (2f * i), 140f - (25f * i), i * 1.7f, h + 4f);
             canvas.Fill(swell, swellColors[i], softness: 1.5f);
-            canvas.Fill(new WaveShape(-2f, w + 2f, level, 5f + (2f * i), 140f - (25f * i), i * 1.7f, level + 30f).Outline(1.2f),
+            canvas.Fill(new WaveShape(-2f, w + 2f, level, 5f + (2f * i), 140f - (25f * i), i * 1.7f, h + 40f).Outline(1.2f),
                 Tones.Hex(0x7FE0FF, 0.18f), softness: 1.5f);
         }
         for (int i = 0; i < 22; i++)

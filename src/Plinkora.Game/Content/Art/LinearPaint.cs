@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Game.Content.Art;
@@ -26,5 +27,8 @@ internal sealed class LinearPaint : Paint
     public static LinearPaint Vertical(float top, float bottom, Color from, Color to) =>
         new(0f, top, 0f, bottom, Gradient.Of(from, to));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y) => _gradient.At(((x - _x0) * _dx) + ((y - _y0) * _dy));
+
+    public override bool SameAlongRows => _dx == 0f;
 }

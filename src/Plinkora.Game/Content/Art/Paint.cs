@@ -7,5 +7,8 @@ internal abstract class Paint
 {
     public abstract Color At(float x, float y);
 
+    /// <summary>True when the colour depends on y alone, so a run of pixels along a row shares one colour.</summary>
+    public virtual bool SameAlongRows => false;
+
     public static implicit operator Paint(Color color) => new SolidPaint(color);
 }

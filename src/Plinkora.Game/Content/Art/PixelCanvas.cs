@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Game.Content.Art;
@@ -9,7 +12,7 @@ namespace Plinkora.Game.Content.Art;
 /// </summary>
 internal sealed class PixelCanvas
 {
-    private readonly float[] _px;
+    private float[] _px;
 
     public PixelCanvas(int width, int height)
     {
@@ -17,66 +20,37 @@ internal sealed class PixelCanvas
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        // Canvases live for one picture; pooling their buffers keeps start-up from churning the large-object heap.
+        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_px, 0, width * height * 4);
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The picture as one premultiplied RGBA vector per pixel.</summary>
+    private Span<Vector4> Pixels => MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(0, Width * Height * 4));
 
     /// <summary>
     /// Paints a shape. <paramref name="softness"/> is the width in pixels of the edge ramp: 1 gives a crisp,
     /// anti-aliased rim, more gives a feathered one. An optional <paramref name="clip"/> keeps the paint inside
     /// another shape with a crisp edge of its own.
     /// </summary>
-    public void Fill(Shape shape, Paint paint, float softness = 1f, float opacity = 1f, Shape? clip = null)
-    {
-        var box = shape.Bounds.Grow(softness + 1f);
-        if (clip is not null)
-        {
-            box = box.Intersect(clip.Bounds.Grow(2f));
-        }
-        Visit(box, (x, y) =>
-        {
-            float cover = Coverage(shape.Distance(x, y), softness);
-            if (cover > 0f && clip is not null)
-            {
-                cover *= Coverage(clip.Distance(x, y), 1f);
-            }
-            return cover;
-        }, paint, opacity);
-    }
+    public void Fill(Shape shape, Paint paint, float softness = 1f, float opacity = 1f, Shape? clip = null) =>
+        Visit(shape, Coverage.Edge(softness), shape.Bounds.Grow(softness + 1f), paint, opacity, clip);
 
     /// <summary>
     /// A glow or soft shadow: full colour inside the shape, fading to nothing <paramref name="radius"/> pixels out.
     /// </summary>
-    public void Glow(Shape shape, Color color, float radius, float opacity = 1f)
-    {
-        float inv = 1f / radius;
-        Visit(shape.Bounds.Grow(radius + 1f), (x, y) =>
-        {
-            float d = shape.Distance(x, y);
-            if (d <= 0f)
-            {
-                return 1f;
-            }
-            float f = 1f - (d * inv);
-            return f <= 0f ? 0f : f * f * (3f - (2f * f)) * f;
-        }, color, opacity);
-    }
+    public void Glow(Shape shape, Color color, float radius, float opacity = 1f) =>
+        Visit(shape, Coverage.Glow(radius), shape.Bounds.Grow(radius + 1f), color, opacity, null);
 
     /// <summary>Shading inside a shape that is strongest at its rim and gone <paramref name="depth"/> pixels in.</summary>
-    public void InnerShade(Shape shape, Color color, float depth, float opacity = 1f)
-    {
-        float inv = 1f / depth;
-        Visit(shape.Bounds.Grow(1f), (x, y) =>
-        {
-            float d = shape.Distance(x, y);
-            float f = Math.Clamp(1f + (d * inv), 0f, 1f);
-            return f * f * Coverage(d, 1f);
-        }, color, opacity);
-    }
+    public void InnerShade(Shape shape, Color color, float depth, float opacity = 1f) =>
+        Visit(shape, Coverage.Shade(depth), shape.Bounds.Grow(1f), color, opacity, null);
 
     /// <summary>Covers the whole canvas with opaque paint, replacing what was there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillAll(Paint paint)
     {
         for (int y = 0; y < Height; y++)
@@ -94,31 +68,24 @@ internal sealed class PixelCanvas
         }
     }
 
-    /// <summary>Lays another canvas over this one with its top-left corner at (left, top).</summary>
-    public void Draw(PixelCanvas source, int left, int top, float opacity = 1f)
+    /// <summary>
+    /// Covers rows [top, bottom) with opaque colour <c>rows[y] × columns[x]</c>, replacing what was there: the
+    /// cheap way to paint large surfaces whose light varies along one axis and whose pattern along the other.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillSeparable(int top, int bottom, Color[] rows, float[] columns)
     {
-        for (int sy = 0; sy < source.Height; sy++)
+        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
         {
-            int y = top + sy;
-            if (y < 0 || y >= Height)
+            var c = rows[y - top];
+            int i = y * Width * 4;
+            for (int x = 0; x < Width; x++, i += 4)
             {
-                continue;
-            }
-            for (int sx = 0; sx < source.Width; sx++)
-            {
-                int x = left + sx;
-                if (x < 0 || x >= Width)
-                {
-                    continue;
-                }
-                int s = ((sy * source.Width) + sx) * 4;
-                int d = ((y * Width) + x) * 4;
-                float a = source._px[s + 3] * opacity;
-                float keep = 1f - a;
-                _px[d] = (source._px[s] * opacity) + (_px[d] * keep);
-                _px[d + 1] = (source._px[s + 1] * opacity) + (_px[d + 1] * keep);
-                _px[d + 2] = (source._px[s + 2] * opacity) + (_px[d + 2] * keep);
-                _px[d + 3] = a + (_px[d + 3] * keep);
+                float f = columns[x];
+                _px[i] = c.r * f;
+                _px[i + 1] = c.g * f;
+                _px[i + 2] = c.b * f;
+                _px[i + 3] = 1f;
             }
         }
     }
@@ -131,25 +98,28 @@ internal sealed class PixelCanvas
         return a <= 0f ? Color.Clear : new Color(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
     }
 
-    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null) =>
-        new(name, Width, Height, SpriteBytes.From(_px, Width, Height), pixelsPerUnit, pivot);
-
-    private static float Coverage(float distance, float softness)
+    /// <summary>The finished picture as a sprite. The canvas is spent afterwards: its buffer goes back to the pool.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null)
     {
-        float t = 0.5f - (distance / softness);
-        if (t <= 0f)
-        {
-            return 0f;
-        }
-        if (t >= 1f)
-        {
-            return 1f;
-        }
-        return softness <= 1f ? t : t * t * (3f - (2f * t));
+        var bytes = SpriteBytes.From(_px, Width, Height);
+        ArrayPool<float>.Shared.Return(_px);
+        _px = [];
+        return new Sprite(name, Width, Height, bytes, pixelsPerUnit, pivot);
     }
 
-    private void Visit(Box box, Func<float, float, float> cover, Paint paint, float opacity)
+    // Walks each row of the box. Distances change by at most one per pixel (times the shape's step scale), so
+    // where coverage is surely zero or steady the walk leaps ahead instead of measuring every pixel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Visit(Shape shape, Coverage cover, Box box, Paint paint, float opacity, Shape? clip)
     {
+        if (clip is not null)
+        {
+            box = box.Intersect(clip.Bounds.Grow(2f));
+        }
+        var clipCover = Coverage.Edge(1f);
+        float step = shape.StepScale;
+        float clipStep = clip?.StepScale ?? 1f;
+        bool rowsShare = paint.SameAlongRows;
         int x0 = Math.Max(0, (int)MathF.Floor(box.MinX));
         int y0 = Math.Max(0, (int)MathF.Floor(box.MinY));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(box.MaxX));
@@ -157,27 +127,73 @@ internal sealed class PixelCanvas
         for (int y = y0; y < y1; y++)
         {
             float py = y + 0.5f;
-            for (int x = x0; x < x1; x++)
+            int x = x0;
+            while (x < x1)
             {
-                float px = x + 0.5f;
-                float k = cover(px, py);
-                if (k <= 0f)
+                var (k, run, zero) = Measure(cover, shape.Distance(x + 0.5f, py), step);
+                if (clip is not null)
                 {
-                    continue;
+                    var (kc, runc, zeroc) = Measure(clipCover, clip.Distance(x + 0.5f, py), clipStep);
+                    if (zero || zeroc)
+                    {
+                        run = zero && zeroc ? Math.Max(run, runc) : zero ? run : runc;
+                        k = 0f;
+                    }
+                    else
+                    {
+                        run = Math.Min(run, runc);
+                        k *= kc;
+                    }
                 }
-                var c = paint.At(px, py);
-                float a = c.a * k * opacity;
-                if (a <= 0f)
+                int end = Math.Min(x1, x + run);
+                if (k > 0f)
                 {
-                    continue;
+                    var row = Pixels.Slice(y * Width, Width);
+                    if (rowsShare)
+                    {
+                        BlendRun(row[x..end], paint.At(x + 0.5f, py), k * opacity);
+                    }
+                    else
+                    {
+                        for (int xi = x; xi < end; xi++)
+                        {
+                            BlendRun(row.Slice(xi, 1), paint.At(xi + 0.5f, py), k * opacity);
+                        }
+                    }
                 }
-                int i = ((y * Width) + x) * 4;
-                float keep = 1f - a;
-                _px[i] = (c.r * a) + (_px[i] * keep);
-                _px[i + 1] = (c.g * a) + (_px[i + 1] * keep);
-                _px[i + 2] = (c.b * a) + (_px[i + 2] * keep);
-                _px[i + 3] = a + (_px[i + 3] * keep);
+                x = end;
             }
+        }
+    }
+
+    /// <summary>Coverage at a distance, how many pixels along the row surely share it, and whether it is none.</summary>
+    private static (float k, int run, bool zero) Measure(in Coverage cover, float d, float step)
+    {
+        if (d >= cover.ZeroFrom)
+        {
+            return (0f, 1 + (int)((d - cover.ZeroFrom) * step), true);
+        }
+        if (d <= cover.SteadyBelow)
+        {
+            return (cover.SteadyValue, 1 + (int)((cover.SteadyBelow - d) * step), cover.SteadyValue <= 0f);
+        }
+        return (cover.At(d), 1, false);
+    }
+
+    /// <summary>Lays one colour, at one coverage, over a run of pixels: <c>dst = src + dst × (1 − src.a)</c>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void BlendRun(Span<Vector4> run, Color c, float k)
+    {
+        float a = c.a * k;
+        if (a <= 0f)
+        {
+            return;
+        }
+        var source = new Vector4(c.r * a, c.g * a, c.b * a, a);
+        float keep = 1f - a;
+        foreach (ref var p in run)
+        {
+            p = source + (p * keep);
         }
     }
 }

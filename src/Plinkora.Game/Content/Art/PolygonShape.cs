@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>
@@ -27,6 +29,7 @@ internal sealed class PolygonShape : Shape
 
     public override Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         int n = _xs.Length;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Game.Content.Art;
@@ -10,6 +11,7 @@ internal sealed class RadialPaint(float cx, float cy, float rx, float ry, Gradie
     {
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y)
     {
         float u = (x - cx) / rx;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>Turns a shape about a centre; distances are unchanged by a rotation, so edges stay exact.</summary>
@@ -27,6 +29,9 @@ internal sealed class RotatedShape : Shape
 
     public override Box Bounds { get; }
 
+    public override float StepScale => _inner.StepScale;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         // Undo the turn: rotate the sample point by the opposite angle.

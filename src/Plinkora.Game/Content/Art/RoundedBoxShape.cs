@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>A rectangle with circular corners of the given radius (0 gives sharp corners).</summary>
@@ -21,6 +23,7 @@ internal sealed class RoundedBoxShape : Shape
 
     public override Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float qx = MathF.Abs(x - _cx) - _innerHalfW;

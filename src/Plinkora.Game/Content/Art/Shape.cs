@@ -3,6 +3,8 @@ namespace Plinkora.Game.Content.Art;
 /// <summary>
 /// A shape known by its signed distance in pixels (negative inside). Edges are anti-aliased from that distance,
 /// so every shape gets smooth rims without supersampling. Coordinates are canvas pixels, y pointing down.
+/// Distances are asked for per pixel, once, at start-up, before tiered compilation would optimise them; so
+/// the per-pixel methods of shapes and paints ask to be compiled fully optimised straight away.
 /// </summary>
 internal abstract class Shape
 {
@@ -10,6 +12,13 @@ internal abstract class Shape
 
     /// <summary>A box that holds every point with a negative distance.</summary>
     public abstract Box Bounds { get; }
+
+    /// <summary>
+    /// How far, as a fraction of the distance, a point may move without the shape's edge being crossed.
+    /// Exact distances (and their unions, cuts and offsets) allow 1; approximate ones less. Drawing uses it to
+    /// leap over pixels that are surely all inside or all outside.
+    /// </summary>
+    public virtual float StepScale => 1f;
 
     public Shape Union(Shape other) => new UnionShape(this, other);
 

@@ -1,3 +1,8 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>
@@ -7,6 +12,9 @@ namespace Plinkora.Game.Content.Art;
 /// </summary>
 internal static class SpriteBytes
 {
+    // Below this a pixel rounds to alpha 0.
+    private const float Invisible = 0.5f / 255f;
+
     private static readonly float[] s_bayer =
     [
         0f / 16f, 8f / 16f, 2f / 16f, 10f / 16f,
@@ -15,78 +23,110 @@ internal static class SpriteBytes
         15f / 16f, 7f / 16f, 13f / 16f, 5f / 16f,
     ];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] From(float[] premultiplied, int width, int height)
     {
         var bytes = new byte[width * height * 4];
+        // Per row, the first and last visible columns, so the bleed only looks near what was drawn.
+        var first = new int[height];
+        var last = new int[height];
+        var source = MemoryMarshal.Cast<float, Vector4>(premultiplied.AsSpan(0, width * height * 4));
+        var target = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
         for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < width; x++)
+            first[y] = width;
+            last[y] = -1;
+            int bayerRow = (y & 3) * 4;
+            int i = y * width;
+            for (int x = 0; x < width; x++, i++)
             {
-                int i = ((y * width) + x) * 4;
-                float a = Math.Clamp(premultiplied[i + 3], 0f, 1f);
-                byte alpha = (byte)((a * 255f) + 0.5f);
-                if (alpha == 0)
+                var p = source[i];
+                if (p.W < Invisible)
                 {
                     continue;
                 }
-                float inv = 1f / premultiplied[i + 3];
-                float dither = s_bayer[((y & 3) * 4) + (x & 3)];
-                bytes[i] = ToByte(premultiplied[i] * inv, dither);
-                bytes[i + 1] = ToByte(premultiplied[i + 1] * inv, dither);
-                bytes[i + 2] = ToByte(premultiplied[i + 2] * inv, dither);
-                bytes[i + 3] = alpha;
+                if (first[y] == width)
+                {
+                    first[y] = x;
+                }
+                last[y] = x;
+                float dither = s_bayer[bayerRow + (x & 3)];
+                // Most visible pixels are opaque; they need no division to undo the premultiplication.
+                float scale = p.W >= 1f ? 255f : 255f / p.W;
+                var c = Vector4.Clamp((p * scale) + new Vector4(dither), Vector4.Zero, new Vector4(255f));
+                int a = p.W >= 1f ? 255 : (int)((p.W * 255f) + 0.5f);
+                uint rgba = (uint)((int)c.X | ((int)c.Y << 8) | ((int)c.Z << 16) | (a << 24));
+                target[i] = BitConverter.IsLittleEndian ? rgba : BinaryPrimitives.ReverseEndianness(rgba);
             }
         }
-        Bleed(bytes, width, height);
+        Bleed(bytes, width, height, first, last);
         return bytes;
     }
 
-    private static byte ToByte(float v, float dither) => (byte)Math.Clamp((int)((v * 255f) + dither), 0, 255);
+    private static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 255f ? (byte)255 : (byte)v;
 
     // Only clear pixels are written and only visible ones are read, so one pass never feeds on its own output.
-    private static void Bleed(byte[] bytes, int width, int height)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Bleed(byte[] bytes, int width, int height, int[] first, int[] last)
     {
+        var px = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < width; x++)
+            int from = width, to = -1;
+            for (int ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
             {
-                int i = ((y * width) + x) * 4;
-                if (bytes[i + 3] != 0)
+                from = Math.Min(from, first[ny] - 1);
+                to = Math.Max(to, last[ny] + 1);
+            }
+            from = Math.Max(0, from);
+            to = Math.Min(width - 1, to);
+            int row = y * width;
+            for (int x = from; x <= to; x++)
+            {
+                int i = row + x;
+                if ((px[i] & alpha) != 0)
                 {
                     continue;
                 }
-                int r = 0, g = 0, b = 0, n = 0;
-                for (int dy = -1; dy <= 1; dy++)
+                bool left = x > 0, right = x < width - 1, up = y > 0, down = y < height - 1;
+                uint l = left ? px[i - 1] : 0u, r = right ? px[i + 1] : 0u;
+                uint u = up ? px[i - width] : 0u, d = down ? px[i + width] : 0u;
+                if (((l | r | u | d) & alpha) == 0)
                 {
-                    int ny = y + dy;
-                    if (ny < 0 || ny >= height)
-                    {
-                        continue;
-                    }
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int nx = x + dx;
-                        if (nx < 0 || nx >= width)
-                        {
-                            continue;
-                        }
-                        int j = ((ny * width) + nx) * 4;
-                        if (bytes[j + 3] != 0)
-                        {
-                            r += bytes[j];
-                            g += bytes[j + 1];
-                            b += bytes[j + 2];
-                            n++;
-                        }
-                    }
+                    // No straight neighbour is visible: take the diagonal ones.
+                    l = up && left ? px[i - width - 1] : 0u;
+                    r = up && right ? px[i - width + 1] : 0u;
+                    u = down && left ? px[i + width - 1] : 0u;
+                    d = down && right ? px[i + width + 1] : 0u;
                 }
-                if (n > 0)
-                {
-                    bytes[i] = (byte)(r / n);
-                    bytes[i + 1] = (byte)(g / n);
-                    bytes[i + 2] = (byte)(b / n);
-                }
+                Average(bytes, i * 4, alpha, l, r, u, d);
             }
+        }
+    }
+
+    private static void Average(byte[] bytes, int at, uint alpha, uint p0, uint p1, uint p2, uint p3)
+    {
+        int r = 0, g = 0, b = 0, n = 0;
+        Span<uint> all = [p0, p1, p2, p3];
+        Span<byte> c = stackalloc byte[4];
+        foreach (uint p in all)
+        {
+            if ((p & alpha) == 0)
+            {
+                continue;
+            }
+            MemoryMarshal.Write(c, in p);
+            r += c[0];
+            g += c[1];
+            b += c[2];
+            n++;
+        }
+        if (n > 0)
+        {
+            bytes[at] = (byte)(r / n);
+            bytes[at + 1] = (byte)(g / n);
+            bytes[at + 2] = (byte)(b / n);
         }
     }
 }

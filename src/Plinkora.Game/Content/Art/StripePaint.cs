@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Game.Content.Art;
@@ -5,6 +6,7 @@ namespace Plinkora.Game.Content.Art;
 /// <summary>Another paint with soft diagonal stripes of light laid over it, like a candy bar.</summary>
 internal sealed class StripePaint(Paint under, float period, float strength) : Paint
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y)
     {
         var c = under.At(x, y);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>Everything below a sine curve, down to <c>bottom</c>: sea swells, rolling hills, ripples.</summary>
@@ -5,6 +7,7 @@ internal sealed class WaveShape(float left, float right, float level, float ampl
 {
     private readonly float _k = MathF.Tau / wavelength;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float a = (_k * x) + phase;
@@ -15,4 +18,6 @@ internal sealed class WaveShape(float left, float right, float level, float ampl
     }
 
     public override Box Bounds { get; } = new(left, level - MathF.Abs(amplitude), right, bottom);
+
+    public override float StepScale => 0.7f;
 }
