@@ -104,6 +104,11 @@ internal static class DesktopApp
                 // Counted from 1 on the command line, as the game shows it; the game counts from 0.
                 Morvex.Utils.levelSelect = level - 1;
             }
+            if (scene != ShowcaseScene.Name)
+            {
+                Plinkora.Game.Scenes.BootScene.NextScene = scene;
+                scene = Plinkora.Game.Scenes.BootScene.Name;
+            }
             runtime.Scenes.LoadSceneNow(scene);
             Loop(host, window, platform, options, clock, log);
             platform.WindowOpen = false;

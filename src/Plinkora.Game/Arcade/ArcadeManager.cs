@@ -1,11 +1,444 @@
+using System.Globalization;
+using System.Numerics;
+using Morvex;
+using Plinkora.Engine.App;
+using Plinkora.Engine.Audio;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.Logging;
+using Plinkora.Engine.Physics;
+using Plinkora.Engine.Randomness;
+using Plinkora.Engine.Rendering;
+using Plinkora.Engine.Routines;
+using Plinkora.Engine.Timing;
 
-/// <summary>The arcade controller (being built; this is the surface the HUD relies on).</summary>
-public class ArcadeManager : Behaviour
+/// <summary>
+/// Runs the endless arcade game: ten random rows over a randomly drawn level, a board that slides down by time and
+/// refills itself from the top, a score for every bubble that leaves, and a loss once a bubble reaches the end point.
+/// This file holds the start-up, the bubbles, the frame step and the descent; the shot is in the other two parts.
+/// </summary>
+public partial class ArcadeManager : Behaviour
 {
-    public int totalScore;
+    // The lattice is laid out with this float literal, like the board's own cell arithmetic.
+    private const float Sqrt3 = 1.7320508f;
 
+    // Bubbles made ahead of need: a rebuild's five new rows (under forty bubbles) then cost no object creation in the
+    // frame they appear. The stock is made at start and topped up by one a frame.
+    private const int SpareBubbles = 48;
+
+    public Sprite? _bubble_1;
+    public Sprite? _bubble_2;
+    public Sprite? _bubble_3;
+    public Sprite? _bubble_4;
+    public Sprite? _bubble_5;
+    public Sprite? _bubble_6;
+    public Sprite? _bubble_7;
+    public Sprite? _bubble_8;
+
+    public AudioClip? destroyGroupClip;
+    public AudioClip? hurryClip;
+    public AudioClip? launchClip;
+    public AudioClip? loseClip;
+    public AudioClip? newRootSoloClip;
+    public AudioClip? nohClip;
+    public AudioClip? reboundClip;
+    public AudioClip? stickClip;
+
+    public BubbleGridOpen? _grid;
+    public GameObject? cannon;
+    public GameObject? compressor;
+    public GameObject? ball;
+    public GameObject? endPoint;
+    public GameObject? effect;
+
+    /// <summary>The burst effect's tint for Color1 … Color8, so a pop shows the colour of the bubble that left.</summary>
+    public Color[] effectTints = [];
+    public float collisionEpsilon = 0.82f;
+    public int timeBeforeNewRoot = 3;
+    public int _compressorLevel;
+    public int maxRows;
+    public LineShooter? line;
+    public int scoreOneBall;
+    public int totalScore;
+    public LBRect _boundRect = new(0f, 0f, 0f, 0f);
+
+    private Bubble? _shooter;
+    private float _shootingAngle = 90f;
+    private Bubble? _next;
+    private bool _fired;
+    private bool _loseAfterParking;
+    private float _dx;
+    private float _dy;
+    private bool[,] _visited = new bool[0, 0];
+
+    public float speedMoveDown;
+    public ColorByScore[] levelColors = [];
+
+    private float countTimeMove;
+    private float _countLengthMove;
+    private readonly WaitForSeconds waitEffect = new(2f);
+    private readonly Stack<GameObject> _spare = new(SpareBubbles);
+
+    public bool isLose;
+    public UIGamePlay? uiArcade;
+
+    /// <summary>The bubble in the cannon (and in flight once fired); none before start-up.</summary>
+    internal Bubble? Shooter => _shooter;
+
+    internal Bubble? Next => _next;
+
+    internal bool Fired => _fired;
+
+    internal float ShootingAngle => _shootingAngle;
+
+    internal float CountLengthMove => _countLengthMove;
+
+    private BubbleGridOpen Grid => _grid ?? throw new InvalidOperationException("The arcade controller has no grid.");
+
+    public override void Start()
+    {
+        Init();
+        Application.targetFrameRate = 300;
+        var ads = AdmobController.s_Instance;
+        if (ads is not null)
+        {
+            ads.RequestInterstitial();
+            // The banner would cover the bottom of the falling board; arcade plays without it.
+            ads.HideBanner();
+        }
+    }
+
+    private void Init()
+    {
+        _visited = new bool[maxRows, G.cols];
+        while (_spare.Count < SpareBubbles && ball is not null)
+        {
+            _spare.Push(MakeSpare(ball));
+        }
+        if (cannon is not null)
+        {
+            cannon.transform.position = GetShooterPosition();
+        }
+        LoadNextLevel();
+        line?.SetBorder(GetShooterPosition(), _boundRect);
+        totalScore = 0;
+        SetSpeedByScore();
+        Utils.gamerun = true;
+        Debug.Log("totalScore" + totalScore.ToString(CultureInfo.InvariantCulture));
+        uiArcade?.SetTextScore(0);
+    }
+
+    /// <summary>A fresh start-up rectangle: twice the span of the playing rows, so the reserve rows stand above the level.</summary>
+    private void ReloadBoundRect()
+    {
+        const float r = G.radius;
+        var a = 2f * r + r * ((G.rows - 3) * Sqrt3);
+        var width = r * G.cols * 2f;
+        _boundRect = new LBRect(-width / 2f, -a / 2f, width, 2f * a);
+        if (compressor is not null)
+        {
+            compressor.transform.position = new Vector3(0f, _boundRect.top, -1f);
+        }
+        _countLengthMove = 0f;
+    }
+
+    public void LoadNextLevel()
+    {
+        ReloadBoundRect();
+        // Level 0 is the first lesson of level mode, never an arcade board.
+        var n = Rng.Range(1, 100);
+        LevelData? data = null;
+        var levels = Levels.Instance;
+        if (levels is not null)
+        {
+            levels.current = n;
+            levels.Load();
+            data = levels.GetLevel(n);
+        }
+        var grid = Grid;
+        grid.Reset();
+
+        for (var row = 0; row < G.rowStatArcade; row++)
+        {
+            var cols = (row & 1) == 1 ? G.cols - 1 : G.cols;
+            for (var col = 0; col < cols; col++)
+            {
+                grid.Set(row, col, RandomBubble(row, col));
+            }
+        }
+
+        if (data is not null)
+        {
+            for (var r = 0; r < G.rows; r++)
+            {
+                var row = G.rowStatArcade + r;
+                if (row >= grid.Rows)
+                {
+                    break;
+                }
+                for (var c = 0; c < G.cols; c++)
+                {
+                    var ch = data.data[r, c];
+                    if (ch == '-')
+                    {
+                        continue;
+                    }
+                    var position = Misc.IndexToPosition(_boundRect, new Index(row, c), -1f);
+                    grid.Set(row, c, GetOneBubbleAtPosition(position, Bubble.CharToType(ch)));
+                }
+            }
+        }
+        LoadShooterBubble();
+    }
+
+    /// <summary>A new bubble for a cell, coloured from as many colours as the score allows right now.</summary>
+    public Bubble RandomBubble(int i, int j)
+    {
+        var type = (Bubble.Type)Rng.Range(1, GetColorByScore() + 1);
+        return GetOneBubbleAtPosition(Misc.IndexToPosition(_boundRect, new Index(i, j), -1f), type);
+    }
+
+    private int GetColorByScore()
+    {
+        for (var i = 0; i < levelColors.Length; i++)
+        {
+            if (levelColors[i].score >= totalScore)
+            {
+                return Math.Min(levelColors[i].color, 8);
+            }
+        }
+        return 8;
+    }
+
+    /// <summary>Read once at start: the whole game descends at the pace of the first table row.</summary>
+    private void SetSpeedByScore()
+    {
+        for (var i = 0; i < levelColors.Length; i++)
+        {
+            if (levelColors[i].score >= totalScore)
+            {
+                speedMoveDown = levelColors[i].speed;
+                if (speedMoveDown > 0f)
+                {
+                    return;
+                }
+                break;
+            }
+        }
+        speedMoveDown = G.firstSpeedDown;
+    }
+
+    private Bubble GetOneBubbleAtPosition(Vector3 position, Bubble.Type type)
+    {
+        var template = ball ?? throw new InvalidOperationException("The arcade controller has no bubble template.");
+        GameObject go;
+        if (_spare.Count > 0)
+        {
+            go = _spare.Pop();
+            go.transform.rotationZ = 0f;
+            go.SetActive(true);
+        }
+        else
+        {
+            go = Instantiate(template, position, 0f);
+        }
+        go.transform.position = position;
+        if (type == Bubble.Type.None)
+        {
+            type = Bubble.GetRandomColorFromList(Grid.GetAllUniqueTypes());
+        }
+        var renderer = go.GetComponent<SpriteRenderer>();
+        if (renderer is not null)
+        {
+            renderer.sprite = getBubbleSprite(type);
+        }
+        var bubble = go.GetComponent<Bubble>() ?? go.AddComponent<Bubble>();
+        bubble.type = type;
+        return bubble;
+    }
+
+    // A spare carries its collider already, switched off: the grid switches it on when the bubble is placed, and a
+    // bubble in the cannon must not be something the guide line can hit.
+    private static GameObject MakeSpare(GameObject template)
+    {
+        var go = Instantiate(template);
+        go.SetActive(false);
+        var collider = go.GetComponent<CircleCollider2D>() ?? go.AddComponent<CircleCollider2D>();
+        collider.enabled = false;
+        return go;
+    }
+
+    private Sprite? getBubbleSprite(Bubble.Type type) => type switch
+    {
+        Bubble.Type.Color1 => _bubble_1,
+        Bubble.Type.Color2 => _bubble_2,
+        Bubble.Type.Color3 => _bubble_3,
+        Bubble.Type.Color4 => _bubble_4,
+        Bubble.Type.Color5 => _bubble_5,
+        Bubble.Type.Color6 => _bubble_6,
+        Bubble.Type.Color7 => _bubble_7,
+        Bubble.Type.Color8 => _bubble_8,
+        _ => null,
+    };
+
+    /// <summary>The shown next bubble moves into the cannon and a new next one is drawn from the board's colours.</summary>
+    public void LoadShooterBubble()
+    {
+        if (Grid.Count >= 1)
+        {
+            if (!Exists(_next))
+            {
+                _next = MakeNext();
+            }
+            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next!.type);
+            Destroy(_next.gameObject);
+            _next = MakeNext();
+        }
+        _fired = false;
+    }
+
+    private Bubble MakeNext()
+    {
+        var next = GetOneBubbleAtPosition(GetNextPosition(), Bubble.Type.None);
+        next.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+        return next;
+    }
+
+    private static Vector3 GetShooterPosition()
+    {
+        const float r = G.radius;
+        var y = (2f * r + r * (G.rows - 1) * Sqrt3) * -0.5f - r + 54f;
+        return new Vector3(0f, y, -1f);
+    }
+
+    private static Vector3 GetNextPosition() => GetShooterPosition() + new Vector3(G.radius / -50f, G.radius * -2.77f, 0f);
+
+    /// <summary>Swaps the cannon's bubble with the next one; with either missing there is nothing to swap.</summary>
     public void ChangeBubble()
     {
+        if (!Exists(_shooter) || !Exists(_next))
+        {
+            return;
+        }
+        var shooterRenderer = _shooter!.GetComponent<SpriteRenderer>();
+        var nextRenderer = _next!.GetComponent<SpriteRenderer>();
+        if (shooterRenderer is not null && nextRenderer is not null)
+        {
+            (shooterRenderer.sprite, nextRenderer.sprite) = (nextRenderer.sprite, shooterRenderer.sprite);
+        }
+        (_shooter.type, _next.type) = (_next.type, _shooter.type);
+    }
+
+    private Bubble.Type GetTypeShooter() => Exists(_shooter) ? _shooter!.type : Bubble.Type.None;
+
+    public override void Update()
+    {
+        if (Time.timeScale == 0f)
+        {
+            return;
+        }
+        if (!_fired && Input.touchCount > 0)
+        {
+            var touch = Input.GetTouch(0);
+            var f = new Finger(touch.position.X, touch.position.Y);
+            if (touch.phase == TouchPhase.Began)
+            {
+                HandleTouchBegan(f);
+            }
+            if (touch.phase == TouchPhase.Moved)
+            {
+                HandleTouchMoved(f);
+            }
+            if (touch.phase == TouchPhase.Ended)
+            {
+                HandleTouchEnded(f);
+            }
+        }
+        if (_fired && Utils.gamerun && Exists(_shooter))
+        {
+            var p = _shooter!.transform.position;
+            var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
+            _dx = s.dx;
+            _dy = s.dy;
+            if (s.final)
+            {
+                ParkBubble(new Vector3(s.x, s.y, 0f));
+                if (_loseAfterParking)
+                {
+                    _loseAfterParking = false;
+                    IsEndPoint(s.y);
+                }
+            }
+            else
+            {
+                _shooter.transform.position = new Vector3(s.x, s.y, p.Z);
+            }
+        }
+        OnMoveGird();
+        if (_spare.Count < SpareBubbles && ball is not null)
+        {
+            _spare.Push(MakeSpare(ball));
+        }
+    }
+
+    /// <summary>One fiftieth of a row every <see cref="speedMoveDown"/> seconds; every 264th step re-indexes by whole rows.</summary>
+    private void OnMoveGird()
+    {
+        if (!Utils.gamerun)
+        {
+            return;
+        }
+        countTimeMove += Time.deltaTime;
+        if (countTimeMove < speedMoveDown)
+        {
+            return;
+        }
+        var step = G.radius * Sqrt3 * 0.02f;
+        compressor?.transform.MoveBy(0f, -step, 0f);
+        _countLengthMove += step;
+        if (_countLengthMove < _boundRect.height * 0.25f)
+        {
+            _boundRect.top -= step;
+            Grid.Recalculate(_boundRect);
+        }
+        else
+        {
+            ReloadBoundRect();
+            Grid.Rebuild(_boundRect);
+        }
+        countTimeMove = 0f;
+    }
+
+    /// <summary>Ends the game when <paramref name="y"/> is at or below the end point.</summary>
+    public bool IsEndPoint(float y)
+    {
+        if (IsAtEndPoint(y))
+        {
+            loseCallback();
+            return true;
+        }
+        return false;
+    }
+
+    private bool IsAtEndPoint(float y) => endPoint is not null && y <= endPoint.transform.position.Y;
+
+    public void loseCallback()
+    {
+        if (isLose)
+        {
+            return;
+        }
+        Utils.gamerun = false;
+        isLose = true;
+        Debug.Log("lose game");
+        uiArcade?.showPanelLose();
+        ShowInterstitial();
+    }
+
+    // Every lost arcade game asks for an ad; the even-count pacing belongs to level mode.
+    private static void ShowInterstitial()
+    {
+        Utils.countInterstitial++;
+        AdmobController.s_Instance?.ShowInterstitial(false);
     }
 }

@@ -6,7 +6,9 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(GameLevelScene.Name, GameLevelScene.Build);
         SceneManager.Register(MainPlayScene.Name, MainPlayScene.Build);
+        SceneManager.Register(ArcadeScene.Name, ArcadeScene.Build);
     }
 }

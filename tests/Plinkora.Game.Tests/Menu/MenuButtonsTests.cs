@@ -1,4 +1,5 @@
 using Morvex;
+using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.UI;
@@ -32,7 +33,7 @@ public sealed class MenuButtonsTests
     }
 
     [Fact]
-    public void Arcade_goes_through_the_loading_panel_and_an_unknown_scene_leaves_the_menu_usable()
+    public void Arcade_goes_through_the_loading_panel_to_a_fresh_arcade_game()
     {
         var rig = new MenuRig(levels: 3);
         rig.FinishMap(3);
@@ -40,13 +41,16 @@ public sealed class MenuButtonsTests
 
         rig.Tap("ButtonArcade");
         Assert.Equal(clicks + 1, rig.Host.Audio.CountPlayed("click"));
-        rig.Host.RunFrames(3);
+        Assert.True(UIAllGame.s_Instance!.panelLoading!.gameObject.activeSelf);
 
-        Assert.Equal(1, rig.Host.Log.CountAtLevel(LogLevel.Error));
-        Assert.Contains(rig.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Arcade", StringComparison.Ordinal));
+        Assert.True(rig.LeftFor("Arcade"));
+        rig.Host.RunFrames(3);
+        Assert.Equal(0, rig.Host.Log.CountAtLevel(LogLevel.Error));
         Assert.False(UIAllGame.s_Instance!.panelLoading!.gameObject.activeSelf);
-        rig.Tap("ButtonContinue");
-        Assert.True(rig.LeftFor(MenuRig.PlayScene));
+        var arcade = Finds.FindFirstObjectOfType<ArcadeManager>();
+        Assert.NotNull(arcade);
+        Assert.Equal(0, arcade.totalScore);
+        Assert.True(Utils.gamerun);
     }
 
     [Theory]

@@ -108,7 +108,10 @@ public static class ArtLibrary
     /// picture is painted on its own, so the result is the same as painting them one by one; a sprite asked
     /// for meanwhile is simply waited for (or painted by the asker, whichever comes first).
     /// </summary>
-    public static void Preload() => Parallel.ForEach(s_everything, static slot => _ = slot.Value);
+    public static void Preload() => Parallel.ForEach(s_everything, s_preloadOptions, static slot => _ = slot.Value);
+
+    // One core stays free, so the thread that draws the loading screen is never starved while the art is painted.
+    private static readonly ParallelOptions s_preloadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
 
     private static int CheckIndex(int index, int count)
     {

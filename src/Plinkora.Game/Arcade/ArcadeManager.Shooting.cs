@@ -1,0 +1,212 @@
+using System.Numerics;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.Rendering;
+
+/// <summary>Aiming with the guide line, firing, the flight step and parking.</summary>
+public partial class ArcadeManager
+{
+    /// <summary>The bottom band of the screen belongs to the HUD's buttons.</summary>
+    public static bool CheckTouchUI() => Input.mousePosition.Y <= Screen.width / 5;
+
+    public void HandleTouchBegan(Finger f)
+    {
+        if (CheckTouchUI())
+        {
+            return;
+        }
+        HandleTouchMoved(f);
+    }
+
+    /// <summary>
+    /// The cannon follows a finger above it (clamped to the shooting range); the guide line follows the finger itself,
+    /// unclamped, even below the cannon, so the player sees where the finger points.
+    /// </summary>
+    public void HandleTouchMoved(Finger f)
+    {
+        if (CheckTouchUI())
+        {
+            return;
+        }
+        var w = Camera.main.ScreenToWorldPoint(new Vector3(f.x, f.y, 0f));
+        var s = GetShooterPosition();
+        var d = w - s;
+        if (w.Y >= s.Y)
+        {
+            var a = MathF.Atan2(d.Y, d.X) * 57.29578f;
+            _shootingAngle = Math.Clamp(a, G.shootingMinAngle, 180f - G.shootingMinAngle);
+            if (cannon is not null)
+            {
+                cannon.transform.rotationZ = _shootingAngle - 90f;
+            }
+        }
+        var length = d.Length();
+        var dir = length > 1e-5f ? d / length : Vector3.Zero;
+        line?.Draw(dir, GetTypeShooter());
+    }
+
+    public void HandleTouchEnded(Finger f)
+    {
+        if (CheckTouchUI())
+        {
+            return;
+        }
+        line?.HideLine();
+        StartFire();
+    }
+
+    public void HandleTouchCanceled(Finger f)
+    {
+    }
+
+    private void StartFire()
+    {
+        // An empty cannon has nothing to fly; staying unfired keeps the next touch answering.
+        if (!Exists(_shooter))
+        {
+            return;
+        }
+        _fired = true;
+        var a = _shootingAngle * 0.017453292f;
+        _dx = MathF.Cos(a);
+        _dy = MathF.Sin(a);
+        AudioManager.Instance?.Play(launchClip);
+    }
+
+    /// <summary>
+    /// One flight step from (x, y) along (dx, dy). A wall rebound ends the step on the wall, at the height where the
+    /// path met it; the step ends at the ceiling or on contact, and a contact at or below the end point ends the game.
+    /// </summary>
+    private ParkingStateInfo IsFinalParkingIndex(float speed, float eps, float x, float y, float dx, float dy, bool playSound)
+    {
+        const float r = G.radius;
+        var b = _boundRect;
+        var nx = speed * dx + x;
+        var ny = speed * dy + y;
+
+        var wl = b.left + r;
+        if (nx < wl)
+        {
+            ny += (wl - nx) / dx * dy;
+            dx = -dx;
+            if (playSound)
+            {
+                AudioManager.Instance?.Play(reboundClip);
+            }
+            nx = wl;
+        }
+        var wr = b.left + b.width - r;
+        if (nx > wr)
+        {
+            ny += (wr - nx) / dx * dy;
+            dx = -dx;
+            if (playSound)
+            {
+                AudioManager.Instance?.Play(reboundClip);
+            }
+            nx = wr;
+        }
+
+        var ceiling = b.bottom + b.height - r;
+        if (ny > ceiling)
+        {
+            ny = ceiling;
+        }
+        else if (!IsCollidingOthers(new Vector3(nx, ny, 0f), eps))
+        {
+            return new ParkingStateInfo(false, nx, ny, dx, dy);
+        }
+
+        var cell = CellAt(new Vector3(nx, ny, 0f));
+        if (IsAtEndPoint(ny))
+        {
+            // The game ends with this shot, but only once it is resolved: the bubbles it removes still score, and the
+            // lose panel is to show the score with them.
+            _loseAfterParking = true;
+            return new ParkingStateInfo(true, nx, ny, dx, dy);
+        }
+        if (!IsTaken(cell))
+        {
+            return new ParkingStateInfo(true, nx, ny, dx, dy);
+        }
+        while (true)
+        {
+            if (ApproximatelyEqual(nx, x) && ApproximatelyEqual(ny, y))
+            {
+                break;
+            }
+            nx -= 2f * dx;
+            ny -= 2f * dy;
+            if (!IsCollidingOthers(new Vector3(nx, ny, 0f), eps))
+            {
+                break;
+            }
+        }
+        var p = Misc.IndexToPosition(b, CellAt(new Vector3(nx, ny, 0f)), -1f);
+        return new ParkingStateInfo(true, p.X, p.Y, dx, dy);
+    }
+
+    private bool IsCollidingOthers(Vector3 shooterPosition, float epsilon)
+    {
+        var grid = Grid;
+        for (var row = maxRows - 1; row >= 0; row--)
+        {
+            for (var col = 0; col < G.cols; col++)
+            {
+                var bubble = grid.Get(row, col);
+                if (bubble is not null && IsCloseEnough(shooterPosition, bubble.transform.position, epsilon))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
+    {
+        var dx = pos1.X - pos2.X;
+        var dy = pos1.Y - pos2.Y;
+        var reach = (G.radius + G.radius) * collisionEpsilon;
+        return dx * dx + dy * dy <= reach * reach;
+    }
+
+    /// <summary>Parks the shooter in the cell holding <paramref name="currentPosition"/>, then bursts, drops and reloads.</summary>
+    private void ParkBubble(Vector3 currentPosition)
+    {
+        var cell = CellAt(currentPosition);
+        var c = Misc.IndexToPosition(_boundRect, cell, -1f);
+        if (IsTaken(cell))
+        {
+            return;
+        }
+        if (_compressorLevel + cell.row >= maxRows)
+        {
+            loseCallback();
+            return;
+        }
+        var shooter = _shooter!;
+        shooter.transform.position = c;
+        Grid.Set(cell, shooter);
+        OnChain(cell);
+        RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
+        LoadShooterBubble();
+    }
+
+    /// <summary>
+    /// The cell under a point, with the column kept inside its row. A back-off after a rebound can step past the wall
+    /// line, where an even row's column count would run off the grid; rows are left as found so that the row bound can
+    /// still end the game.
+    /// </summary>
+    private Index CellAt(Vector3 position)
+    {
+        var index = Misc.PositionToIndex(_boundRect, position);
+        var lastCol = (index.row & 1) == 0 ? G.cols - 1 : G.cols - 2;
+        return new Index(Math.Max(index.row, 0), Math.Clamp(index.col, 0, lastCol));
+    }
+
+    // A cell below the grid holds nothing; parking there loses the game instead.
+    private bool IsTaken(Index cell) => cell.row < maxRows && Grid.Get(cell) is not null;
+
+    private static bool ApproximatelyEqual(float a, float b)
+        => MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+}

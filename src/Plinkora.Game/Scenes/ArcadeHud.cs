@@ -1,0 +1,93 @@
+using Morvex;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Rendering;
+using Plinkora.Engine.UI;
+using Plinkora.Game.Content.Art;
+using Plinkora.Game.Scenes.Kit;
+
+namespace Plinkora.Game.Scenes;
+
+/// <summary>
+/// The arcade HUD: a header with the score over the board's reserve rows, the pause and swap buttons in the bottom
+/// band, the pause menu and the lose panel. The controller reports to the shared play HUD (<see cref="UIGamePlay"/>);
+/// the buttons and the back key belong to <see cref="UIArcade"/>, which pauses the board without stopping time.
+/// </summary>
+public static class ArcadeHud
+{
+    /// <summary>The header covers the canvas down to here: just below the lowest reserve row at start-up.</summary>
+    public const float HeaderHeight = 42f;
+
+    public const float ButtonSize = 64f;
+    public const float BandCentreY = Ui.Height - Ui.BottomBand / 2f;
+    public const float PauseX = 48f;
+    public const float SwapX = 318f;
+
+    public static (UIGamePlay Hud, UIArcade Arcade) Build(ArcadeManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        var root = Ui.Root("HUD", sortOrder: 10);
+        var arcade = root.AddComponent<UIArcade>();
+        arcade.manager = manager;
+
+        var header = Ui.Image(root, "Header", 0f, 0f, Ui.Width, HeaderHeight, null, new Color(0.05f, 0.04f, 0.14f, 1f));
+        header.raycastTarget = true;
+        Ui.Image(root, "HeaderEdge", 0f, HeaderHeight, Ui.Width, 3f, null, Ui.Accent.WithAlpha(0.8f));
+        var score = Ui.Text(header.gameObject, "Score", 0f, 2f, Ui.Width, HeaderHeight - 4f, "Score 0", 28f);
+        arcade.txtScore = score;
+
+        Ui.IconButton(root, "Pause", PauseX, BandCentreY, ButtonSize, Icon.Pause, arcade.ShowPanelMenu);
+        Ui.IconButton(root, "Swap", SwapX, BandCentreY, ButtonSize, Icon.Swap, arcade.RefreshGame);
+
+        var (lose, loseCard) = Panel(root, "PanelLose", 380f, 380f, "Game Over");
+        var finalScore = CardText(loseCard, "Caption", 84f, 380f, "Score 0", 34f);
+        CardText(loseCard, "Reason", 136f, 380f, "The bubbles reached the line.", 22f);
+        Ui.Button(loseCard, "Restart", 50f, 196f, 280f, 66f, ButtonColor.Green, "Play Again", arcade.button_restart);
+        Ui.Button(loseCard, "Menu", 50f, 282f, 280f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
+        arcade.panelLose = lose;
+        arcade.txtScoreLose = finalScore;
+
+        var (menu, menuCard) = Panel(root, "PanelMenu", 340f, 370f, "Paused");
+        Ui.Button(menuCard, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", arcade.HidePanelMenu);
+        Ui.Button(menuCard, "Restart", 40f, 180f, 260f, 60f, ButtonColor.Orange, "Restart", arcade.button_restart);
+        Ui.Button(menuCard, "Menu", 40f, 258f, 260f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
+        arcade.panelMenu = menu;
+
+        var hud = PlayHud(manager, score, lose, finalScore);
+        manager.uiArcade = hud;
+        return (hud, arcade);
+    }
+
+    // The shared play HUD takes the controller's score and its loss, and shows them in the same caption and panel.
+    // Its object stays off: the back key and the buttons are the arcade HUD's, which pauses without stopping time.
+    private static UIGamePlay PlayHud(ArcadeManager manager, UIText caption, PanelShow lose, UIText finalScore)
+    {
+        var holder = new GameObject("PlayHud");
+        holder.SetActive(false);
+        var hud = holder.AddComponent<UIGamePlay>();
+        hud.txtLevel = caption;
+        hud.panelLose = lose;
+        hud.txtLevelLose = finalScore;
+        hud.arcadeManager = manager;
+        return hud;
+    }
+
+    /// <summary>A hidden full-screen panel: a veil over the game and a titled card in the middle that pops open.</summary>
+    private static (PanelShow Panel, GameObject Card) Panel(GameObject root, string name, float w, float h, string title)
+    {
+        var panel = Ui.Rect(root, name, 0f, 0f, Ui.Width, Ui.Height).gameObject;
+        panel.AddComponent<Animator>();
+        panel.AddComponent<PanelAnimation>();
+        var show = panel.AddComponent<PanelShow>();
+        Ui.Veil(panel, "Veil", 0.6f);
+        var card = Ui.Panel(panel, "Card", (Ui.Width - w) / 2f, (Ui.Height - h) / 2f - 20f, w, h, title).gameObject;
+        panel.SetActive(false);
+        return (show, card);
+    }
+
+    private static UIText CardText(GameObject card, string name, float y, float w, string text, float size)
+    {
+        var label = Ui.Text(card, name, 0f, y, w, size + 12f, text, size, TextAlign.Center, Ui.TextDark);
+        label.shadow = false;
+        return label;
+    }
+}

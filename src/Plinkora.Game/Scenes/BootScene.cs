@@ -1,0 +1,33 @@
+using Plinkora.Engine.Rendering;
+using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes.Kit;
+
+namespace Plinkora.Game.Scenes;
+
+/// <summary>
+/// What the window shows in its very first frames: the name of the game and a bar, made of plain shapes that cost
+/// nothing to draw, while the art and the music are made in the background. It then opens the real first scene.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    /// <summary>The scene to open once everything is ready (the main menu unless the host asks for another).</summary>
+    public static string NextScene { get; set; } = GameLevelScene.Name;
+
+    public static void Build()
+    {
+        SceneBasics.Camera().backgroundColor = new Color(0.1f, 0.07f, 0.2f, 1f);
+        var root = Ui.Root("Boot");
+        Ui.Image(root, "Backdrop", 0f, 0f, Ui.Width, Ui.Height, null, new Color(0.12f, 0.08f, 0.24f, 1f));
+        Ui.Text(root, "Title", 0f, 300f, Ui.Width, 90f, "Plinkora", 72f, TextAlign.Center, new Color(1f, 0.55f, 0.7f, 1f));
+        const float barWidth = 260f;
+        var x = (Ui.Width - barWidth) / 2f;
+        Ui.Image(root, "Track", x, 430f, barWidth, 12f, null, new Color(1f, 1f, 1f, 0.18f));
+        var fill = Ui.Image(root, "Fill", x, 430f, barWidth, 12f, null, new Color(1f, 0.83f, 0.3f, 1f));
+        fill.fillAmount = 0f;
+        var loader = root.AddComponent<BootLoader>();
+        loader.bar = fill;
+        loader.nextScene = NextScene;
+    }
+}
