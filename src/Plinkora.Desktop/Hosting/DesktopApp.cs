@@ -76,6 +76,7 @@ internal static class DesktopApp
                 clock,
                 window);
             var runtime = host.Runtime;
+            PlatformLaunch.Install(options, prefsPath, log);
             runtime.ResourceStore.AddAssembly(typeof(GameScenes).Assembly);
             ShowcaseScene.Register(runtime.Scenes);
             GameScenes.RegisterAll();

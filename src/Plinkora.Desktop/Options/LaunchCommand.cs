@@ -23,6 +23,8 @@ internal sealed class LaunchCommand
     private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
     private readonly Option<int?> Level = new("--level") { Description = "Level to start at.", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
+    private readonly Option<Plinkora.Platform.AdsMode> Ads = PlatformLaunch.AdsOption();
+    private readonly Option<Plinkora.Platform.ConsentMode> Consent = PlatformLaunch.ConsentOption();
     private readonly Option<WindowSize?> Size = new("--size") { Description = "Window size in pixels (default: 480x800, smaller on a small screen).", HelpName = "WxH", CustomParser = ParseSize };
 
     private LaunchCommand()
@@ -67,7 +69,7 @@ internal sealed class LaunchCommand
     {
         var root = new RootCommand("Plinkora: a bubble-shooter in a desktop window.")
         {
-            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fullscreen, Font, Scene, Level, Size,
+            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
         };
         root.SetAction(result => run(Read(result)));
         return root;
@@ -104,6 +106,8 @@ internal sealed class LaunchCommand
         Scene = r.GetValue(Scene),
         Level = r.GetValue(Level),
         Size = r.GetValue(Size),
+        Ads = r.GetValue(Ads),
+        Consent = r.GetValue(Consent),
     };
 
     private static int? ParseInt(ArgumentResult r, string name, int minimum)

@@ -32,4 +32,10 @@ internal sealed record LaunchOptions
 
     /// <summary>The window's client size; null opens it at the design size (smaller on a small screen).</summary>
     public WindowSize? Size { get; init; }
+
+    /// <summary>How the test ad network answers.</summary>
+    public Plinkora.Platform.AdsMode Ads { get; init; }
+
+    /// <summary>How the test consent service answers.</summary>
+    public Plinkora.Platform.ConsentMode Consent { get; init; }
 }

@@ -126,6 +126,7 @@ public static class GameLevelScene
         Ui.Button(card, "ButtonShare", buttonX, 96f, buttonWidth, 72f, ButtonColor.Pink, Icon.Share, "Share", menu.ShareApp);
         Ui.Button(card, "ButtonRate", buttonX, 188f, buttonWidth, 72f, ButtonColor.Orange, Icon.Star, "Rate us", menu.RateUs);
         Ui.IconButton(root, "ButtonClose", left + w - 14f, top + 14f, 60f, Icon.Close, menu.HidePanelMenu);
+        AdsSceneParts.Add(root, left + 14f, top + 14f, 60f);
         root.SetActive(false);
         return panelMenu;
     }

@@ -6,6 +6,7 @@ using Plinkora.Engine.Resources;
 using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.UI;
+using Plinkora.Platform;
 
 namespace Plinkora.Game.Tests.Menu;
 
@@ -17,10 +18,12 @@ internal sealed class MenuRig
 {
     public const string PlayScene = "MainPlayScene";
 
-    public MenuRig(int levels = 12, Action? seed = null, string? levelText = null)
+    public MenuRig(int levels = 12, Action? seed = null, string? levelText = null, PlatformSettings? platform = null)
     {
         Store = new MemoryPreferenceStore();
         Host = new HeadlessHost(preferences: Store);
+        // The menu starts the consent flow; unless a test is about it, no consent form stands over the menu.
+        StandIns.Install(platform ?? new PlatformSettings { Consent = ConsentMode.NotRequired });
         seed?.Invoke();
         Host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", levelText ?? LevelText(levels)));
         GameScenes.RegisterAll();

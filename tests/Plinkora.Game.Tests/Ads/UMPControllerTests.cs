@@ -1,0 +1,144 @@
+using Plinkora.Engine.Logging;
+using Plinkora.Platform;
+using Plinkora.Platform.Ads;
+using Plinkora.Platform.Consent;
+using Plinkora.Platform.Overlays;
+using Xunit;
+
+namespace Plinkora.Game.Tests.Ads;
+
+public sealed class UMPControllerTests
+{
+    private const string BannerRequest = "Creating banner view.";
+    private const string InterstitialRequest = "Loading interstitial ad.";
+    private const string AppOpenRequest = "Loading the app open ad.";
+
+    private static void AssertNoRequests(AdsRig rig)
+    {
+        Assert.False(rig.Logged(BannerRequest));
+        Assert.False(rig.Logged(InterstitialRequest));
+        Assert.False(rig.Logged(AppOpenRequest));
+    }
+
+    [Fact]
+    public void Without_a_consent_requirement_the_three_ads_are_asked_for_in_order_once_the_network_has_started()
+    {
+        var rig = new AdsRig(consent: ConsentMode.NotRequired);
+        var requestedBeforeStart = false;
+        rig.Host.RunUntil(() =>
+        {
+            requestedBeforeStart |= !AdNetwork.IsInitialized && rig.Logged(BannerRequest);
+            Assert.Null(StandInScreen.Overlay);
+            return rig.Logged(AppOpenRequest);
+        }, AdsRig.AnswerFrames);
+
+        Assert.False(requestedBeforeStart);
+        var banner = rig.IndexOf(BannerRequest);
+        var interstitial = rig.IndexOf(InterstitialRequest);
+        var appOpen = rig.IndexOf(AppOpenRequest);
+        Assert.True(banner >= 0 && banner < interstitial && interstitial < appOpen, $"{banner} {interstitial} {appOpen}");
+        rig.RunUntilAdsAnswered();
+        Assert.NotNull(StandInScreen.Banner);
+        Assert.Equal(0, rig.Log.CountAtLevel(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_required_consent_form_lets_the_ads_load_only_when_accepted(bool accept)
+    {
+        var rig = new AdsRig(consent: ConsentMode.Required);
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.Overlay is not null, AdsRig.AnswerFrames));
+        var form = StandInScreen.Overlay!;
+        Assert.Equal(StandInViewKind.ConsentForm, form.Kind);
+        rig.Host.RunFrames(AdsRig.AnswerFrames);
+        AssertNoRequests(rig);
+
+        (accept ? form.AcceptButton : form.DeclineButton)!.Click();
+        rig.Host.RunFrames(3 * AdsRig.AnswerFrames);
+
+        Assert.Null(StandInScreen.Overlay);
+        if (accept)
+        {
+            Assert.True(rig.IndexOf(BannerRequest) < rig.IndexOf(InterstitialRequest));
+            Assert.True(rig.IndexOf(InterstitialRequest) < rig.IndexOf(AppOpenRequest));
+            Assert.Equal(1, rig.Log.Count(AppOpenRequest));
+        }
+        else
+        {
+            AssertNoRequests(rig);
+            Assert.Equal(0, rig.Log.CountAtLevel(LogLevel.Error));
+        }
+    }
+
+    [Fact]
+    public void An_earlier_acceptance_asks_no_form_and_loads_the_ads()
+    {
+        var rig = new AdsRig(consent: ConsentMode.Required, store: new MemoryConsentStore(ConsentChoice.Accepted));
+        rig.Host.RunUntil(() => rig.Logged(AppOpenRequest), AdsRig.AnswerFrames);
+        Assert.True(rig.Logged(AppOpenRequest));
+        Assert.Null(StandInScreen.Overlay);
+    }
+
+    [Fact]
+    public void A_consent_service_error_is_logged_and_no_ad_is_asked_for()
+    {
+        var rig = new AdsRig(consent: ConsentMode.Error);
+        rig.RunUntilLogged("Consent error 2: The consent service could not be reached.");
+        rig.Host.RunFrames(2 * AdsRig.AnswerFrames);
+
+        Assert.Equal(LogLevel.Error, rig.Log.Lines[rig.IndexOf("Consent error 2: The consent service could not be reached.")].Level);
+        Assert.Equal(1, rig.Log.CountAtLevel(LogLevel.Error));
+        AssertNoRequests(rig);
+        // The network was still started, and the player's way to the privacy options is offered.
+        Assert.True(AdNetwork.IsInitialized);
+        Assert.True(rig.PrivacyButton.interactable);
+    }
+
+    [Fact]
+    public void The_privacy_button_opens_the_options_form_and_stays_usable_while_options_are_required()
+    {
+        var rig = new AdsRig(consent: ConsentMode.Required, store: new MemoryConsentStore(ConsentChoice.Accepted));
+        rig.Host.RunUntil(() => rig.Logged(AppOpenRequest), AdsRig.AnswerFrames);
+        var from = rig.Log.Lines.Count;
+
+        Assert.True(rig.PrivacyButton.Click());
+
+        Assert.Equal(new[] { "Showing privacy options form.", "Privacy button clicked!" }, rig.LinesFrom(from));
+        var form = StandInScreen.Overlay!;
+        Assert.Equal(StandInViewKind.PrivacyOptionsForm, form.Kind);
+        form.DeclineButton!.Click();
+        rig.Host.RunFrames(2);
+        Assert.Null(StandInScreen.Overlay);
+        Assert.True(rig.PrivacyButton.interactable);
+        Assert.Equal(ConsentChoice.Declined, rig.Store.Load());
+
+        // After an error-free use the button follows the requirement, whatever it was before.
+        rig.PrivacyButton.interactable = false;
+        rig.Consent!.ShowPrivacyOptionsForm();
+        StandInScreen.Overlay!.CloseButton!.Click();
+        rig.Host.RunFrames(2);
+        Assert.True(rig.PrivacyButton.interactable);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_privacy_form_error_is_logged_with_its_message_and_leaves_the_button_as_it_was(bool interactable)
+    {
+        // Where no consent applies there are no privacy options to show.
+        var rig = new AdsRig(consent: ConsentMode.NotRequired);
+        rig.Host.RunUntil(() => rig.Logged(AppOpenRequest), AdsRig.AnswerFrames);
+        rig.PrivacyButton.interactable = interactable;
+
+        rig.Consent!.ShowPrivacyOptionsForm();
+        rig.RunUntilLoggedStart("Error showing privacy options form with error: ");
+
+        var at = rig.IndexOfStart("Error showing privacy options form with error: ");
+        Assert.Equal("Error showing privacy options form with error: Privacy options are not required for this user.", rig.Log.Lines[at].Message);
+        Assert.Equal(LogLevel.Error, rig.Log.Lines[at].Level);
+        Assert.Equal("Showing privacy options form.", rig.Log.Lines[at - 1].Message);
+        Assert.Equal(interactable, rig.PrivacyButton.interactable);
+        Assert.Null(StandInScreen.Overlay);
+    }
+}
