@@ -38,6 +38,9 @@ public class AdmobController : SingletonParent<AdmobController>
         AdNetwork.SetAppPauseOnBackground(true);
         // Every handler below touches engine objects, so the network must call them between frames on the main thread.
         AdNetwork.RaiseEventsOnMainThread = true;
+        // Each visit to the menu starts the network again; one subscription is enough, or every return to the app
+        // would be answered twice (the second time with an error while the first ad is already on screen).
+        AppStateNotifier.AppStateChanged -= OnAppStateChanged;
         AppStateNotifier.AppStateChanged += OnAppStateChanged;
     }
 

@@ -25,9 +25,10 @@ public static class LevelHud
         var root = Ui.Root("HUD", sortOrder: 10);
         var hud = root.AddComponent<UIGamePlay>();
 
-        var captionCard = Ui.Panel(root, "LevelCaption", 150f, 18f, 180f, 58f);
+        // Below the top strip that a banner ad takes (60 px), sitting on the ceiling like a plaque.
+        var captionCard = Ui.Panel(root, "LevelCaption", 160f, 64f, 160f, 46f);
         captionCard.raycastTarget = false;
-        hud.txtLevel = Ui.Text(captionCard.gameObject, "Text", 0f, 4f, 180f, 46f, "Level 1", 30f, TextAlign.Center, Ui.TextDark);
+        hud.txtLevel = Ui.Text(captionCard.gameObject, "Text", 0f, 2f, 160f, 40f, "Level 1", 26f, TextAlign.Center, Ui.TextDark);
         hud.txtLevel.shadow = false;
 
         Ui.IconButton(root, "Pause", PauseX, BandCentreY, ButtonSize, Icon.Pause, hud.ShowPanelMenu);

@@ -90,6 +90,22 @@ public sealed class AdmobControllerTests
     }
 
     [Fact]
+    public void Starting_the_network_again_on_a_later_menu_visit_still_answers_a_return_to_the_app_once()
+    {
+        var rig = new AdsRig(AdsMode.None);
+        rig.RunUntilAdsAnswered();
+        rig.Controller.AdsInit();
+
+        rig.Host.Runtime.SetAppState(AppState.Background);
+        rig.Host.RunFrames(2);
+        rig.Host.Runtime.SetAppState(AppState.Foreground);
+        rig.RunUntilLogged(NotReady);
+        rig.Host.RunFrames(30);
+        Assert.Equal(1, rig.Log.Count(Foreground));
+        Assert.Equal(1, rig.Log.Count(NotReady));
+    }
+
+    [Fact]
     public void Closing_the_app_open_ad_loads_the_next_one_at_once()
     {
         var rig = new AdsRig();
