@@ -167,6 +167,13 @@ public sealed class UIWorld
         return _hitFinder.Hit;
     }
 
+    /// <summary>The clickable button a press at this canvas point would land on, or null.</summary>
+    public UIButton? ButtonAt(float cx, float cy)
+    {
+        var button = FindInParents<UIButton>(HitTest(cx, cy)?.gameObject);
+        return button is not null && button.CanClick ? button : null;
+    }
+
     internal void ProcessPointer(InputFrame frame)
     {
         var (cx, cy) = ScreenToCanvas(frame.Pointer.X, frame.Pointer.Y, frame.ScreenWidth, frame.ScreenHeight);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Plinkora.Engine;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Rendering;
+using Plinkora.Engine.UI;
 
 /// <summary>Aiming with the guide line, firing, the flight step and parking.</summary>
 public partial class ArcadeManager
@@ -56,6 +58,24 @@ public partial class ArcadeManager
 
     public void HandleTouchCanceled(Finger f)
     {
+    }
+
+    // A press that lands on a button (the pause menu's Resume, say) is the button's: it neither aims nor fires,
+    // even though an open arcade pause menu otherwise still lets the player aim.
+    private bool _pressOnButton;
+
+    private void TrackPressOrigin()
+    {
+        if (Input.touchCount == 0)
+        {
+            return;
+        }
+        var touch = Input.GetTouch(0);
+        if (touch.phase == TouchPhase.Began)
+        {
+            var (cx, cy) = UIWorld.ScreenToCanvas(touch.position.X, touch.position.Y, Screen.width, Screen.height);
+            _pressOnButton = Runtime.Current.UI.ButtonAt(cx, cy) is not null;
+        }
     }
 
     private void StartFire()

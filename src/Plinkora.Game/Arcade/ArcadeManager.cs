@@ -337,7 +337,8 @@ public partial class ArcadeManager : Behaviour
         {
             return;
         }
-        if (!_fired && Input.touchCount > 0)
+        TrackPressOrigin();
+        if (!_fired && Input.touchCount > 0 && !_pressOnButton)
         {
             var touch = Input.GetTouch(0);
             var f = new Finger(touch.position.X, touch.position.Y);

@@ -38,15 +38,15 @@ public static class ArcadeHud
         Ui.IconButton(root, "Pause", PauseX, BandCentreY, ButtonSize, Icon.Pause, arcade.ShowPanelMenu);
         Ui.IconButton(root, "Swap", SwapX, BandCentreY, ButtonSize, Icon.Swap, arcade.RefreshGame);
 
-        var (lose, loseCard) = Panel(root, "PanelLose", 380f, 380f, "Game Over");
-        var finalScore = CardText(loseCard, "Caption", 84f, 380f, "Score 0", 34f);
-        CardText(loseCard, "Reason", 136f, 380f, "The bubbles reached the line.", 22f);
+        var (lose, loseCard) = Ui.PopupPanel(root, "PanelLose", 380f, 380f, "Game Over");
+        var finalScore = Ui.CardText(loseCard, "Caption", 84f, 380f, "Score 0", 34f);
+        Ui.CardText(loseCard, "Reason", 136f, 380f, "The bubbles reached the line.", 22f);
         Ui.Button(loseCard, "Restart", 50f, 196f, 280f, 66f, ButtonColor.Green, "Play Again", arcade.button_restart);
         Ui.Button(loseCard, "Menu", 50f, 282f, 280f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
         arcade.panelLose = lose;
         arcade.txtScoreLose = finalScore;
 
-        var (menu, menuCard) = Panel(root, "PanelMenu", 340f, 370f, "Paused");
+        var (menu, menuCard) = Ui.PopupPanel(root, "PanelMenu", 340f, 370f, "Paused");
         Ui.Button(menuCard, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", arcade.HidePanelMenu);
         Ui.Button(menuCard, "Restart", 40f, 180f, 260f, 60f, ButtonColor.Orange, "Restart", arcade.button_restart);
         Ui.Button(menuCard, "Menu", 40f, 258f, 260f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
@@ -69,25 +69,5 @@ public static class ArcadeHud
         hud.txtLevelLose = finalScore;
         hud.arcadeManager = manager;
         return hud;
-    }
-
-    /// <summary>A hidden full-screen panel: a veil over the game and a titled card in the middle that pops open.</summary>
-    private static (PanelShow Panel, GameObject Card) Panel(GameObject root, string name, float w, float h, string title)
-    {
-        var panel = Ui.Rect(root, name, 0f, 0f, Ui.Width, Ui.Height).gameObject;
-        panel.AddComponent<Animator>();
-        panel.AddComponent<PanelAnimation>();
-        var show = panel.AddComponent<PanelShow>();
-        Ui.Veil(panel, "Veil", 0.6f);
-        var card = Ui.Panel(panel, "Card", (Ui.Width - w) / 2f, (Ui.Height - h) / 2f - 20f, w, h, title).gameObject;
-        panel.SetActive(false);
-        return (show, card);
-    }
-
-    private static UIText CardText(GameObject card, string name, float y, float w, string text, float size)
-    {
-        var label = Ui.Text(card, name, 0f, y, w, size + 12f, text, size, TextAlign.Center, Ui.TextDark);
-        label.shadow = false;
-        return label;
     }
 }

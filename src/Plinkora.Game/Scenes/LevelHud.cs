@@ -49,14 +49,14 @@ public static class LevelHud
 
     private static PanelShow WinPanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Panel(root, "PanelWin", 380f, 400f, "Level Complete!");
+        var (panel, card) = Ui.PopupPanel(root, "PanelWin", 380f, 400f, "Level Complete!");
         const float star = 64f;
         for (var i = 0; i < 3; i++)
         {
             var lift = i == 1 ? 10f : 0f;
             Ui.Image(card, "Star" + i, 190f - star * 1.6f + i * star * 1.1f, 82f - lift, star, star, ArtLibrary.Star).preserveAspect = true;
         }
-        hud.txtLevelwin = CardText(card, "Caption", 160f, 380f, "Level 1", 32f);
+        hud.txtLevelwin = Ui.CardText(card, "Caption", 160f, 380f, "Level 1", 32f);
         Ui.Button(card, "Next", 50f, 214f, 280f, 66f, ButtonColor.Green, "Next", hud.button_next);
         Ui.Button(card, "Restart", 40f, 300f, 144f, 60f, ButtonColor.Orange, "Restart", hud.button_restart);
         Ui.Button(card, "Menu", 196f, 300f, 144f, 60f, ButtonColor.Blue, "Menu", hud.button_menu);
@@ -65,9 +65,9 @@ public static class LevelHud
 
     private static PanelShow LosePanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Panel(root, "PanelLose", 380f, 380f, "Out of Room!");
-        hud.txtLevelLose = CardText(card, "Caption", 86f, 380f, "Level 1", 32f);
-        CardText(card, "Reason", 136f, 380f, "The bubbles reached the cannon.", 22f);
+        var (panel, card) = Ui.PopupPanel(root, "PanelLose", 380f, 380f, "Out of Room!");
+        hud.txtLevelLose = Ui.CardText(card, "Caption", 86f, 380f, "Level 1", 32f);
+        Ui.CardText(card, "Reason", 136f, 380f, "The bubbles reached the cannon.", 22f);
         Ui.Button(card, "Restart", 50f, 196f, 280f, 66f, ButtonColor.Green, "Try Again", hud.button_restart);
         Ui.Button(card, "Menu", 50f, 282f, 280f, 60f, ButtonColor.Blue, "Menu", hud.button_menu);
         return panel;
@@ -75,7 +75,7 @@ public static class LevelHud
 
     private static PanelShow PausePanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Panel(root, "PanelMenu", 340f, 290f, "Paused");
+        var (panel, card) = Ui.PopupPanel(root, "PanelMenu", 340f, 290f, "Paused");
         Ui.Button(card, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", hud.HidePanelMenu);
         Ui.Button(card, "Menu", 40f, 184f, 260f, 60f, ButtonColor.Blue, "Menu", hud.ReturnMenu);
         return panel;
@@ -83,30 +83,10 @@ public static class LevelHud
 
     private static PanelShow NoLevelPanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Panel(root, "PanelNoLevel", 400f, 320f, "All Done!");
-        CardText(card, "Line1", 96f, 400f, "No more levels —", 28f);
-        CardText(card, "Line2", 134f, 400f, "you have played them all!", 28f);
+        var (panel, card) = Ui.PopupPanel(root, "PanelNoLevel", 400f, 320f, "All Done!");
+        Ui.CardText(card, "Line1", 96f, 400f, "No more levels —", 28f);
+        Ui.CardText(card, "Line2", 134f, 400f, "you have played them all!", 28f);
         Ui.Button(card, "Menu", 60f, 212f, 280f, 66f, ButtonColor.Blue, "Menu", hud.button_menu);
         return panel;
-    }
-
-    /// <summary>A hidden full-screen panel: a veil over the game and a titled card in the middle that pops open.</summary>
-    private static (PanelShow Panel, GameObject Card) Panel(GameObject root, string name, float w, float h, string title)
-    {
-        var panel = Ui.Rect(root, name, 0f, 0f, Ui.Width, Ui.Height).gameObject;
-        panel.AddComponent<Animator>();
-        panel.AddComponent<PanelAnimation>();
-        var show = panel.AddComponent<PanelShow>();
-        Ui.Veil(panel, "Veil", 0.6f);
-        var card = Ui.Panel(panel, "Card", (Ui.Width - w) / 2f, (Ui.Height - h) / 2f - 20f, w, h, title).gameObject;
-        panel.SetActive(false);
-        return (show, card);
-    }
-
-    private static UIText CardText(GameObject card, string name, float y, float w, string text, float size)
-    {
-        var label = Ui.Text(card, name, 0f, y, w, size + 12f, text, size, TextAlign.Center, Ui.TextDark);
-        label.shadow = false;
-        return label;
     }
 }

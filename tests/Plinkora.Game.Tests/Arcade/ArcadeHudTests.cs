@@ -116,6 +116,24 @@ public sealed class ArcadeHudTests
     }
 
     [Fact]
+    public void Pressing_Resume_closes_the_pause_menu_without_aiming_or_firing()
+    {
+        var stage = ArcadeStage.Start();
+        var manager = stage.Manager;
+        var root = stage.Arcade.gameObject;
+        stage.TapButton(root, "Pause");
+        var angle = manager.ShootingAngle;
+        stage.Host.Audio.Clear();
+
+        stage.TapButton(root, "PanelMenu/Card/Resume");
+
+        Assert.True(Utils.gamerun);
+        Assert.False(manager.Fired);
+        Assert.Equal(angle, manager.ShootingAngle);
+        Assert.Equal(0, stage.Host.Audio.CountPlayed(Plinkora.Game.Content.Audio.SoundLibrary.LaunchName));
+    }
+
+    [Fact]
     public void Closing_the_pause_menu_after_a_loss_does_not_start_the_board_again()
     {
         var stage = ArcadeStage.Start();

@@ -1,3 +1,4 @@
+using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
@@ -114,6 +115,27 @@ public static class Ui
         var veil = Image(parent, name, 0f, 0f, Width, Height, null, new Color(0.03f, 0.02f, 0.08f, opacity));
         veil.raycastTarget = true;
         return veil;
+    }
+
+    /// <summary>A hidden full-screen panel: a veil over the game and a titled card in the middle that pops open.</summary>
+    public static (PanelShow Panel, GameObject Card) PopupPanel(GameObject root, string name, float w, float h, string title)
+    {
+        var panel = Rect(root, name, 0f, 0f, Width, Height).gameObject;
+        panel.AddComponent<Animator>();
+        panel.AddComponent<PanelAnimation>();
+        var show = panel.AddComponent<PanelShow>();
+        Veil(panel, "Veil", 0.6f);
+        var card = Panel(panel, "Card", (Width - w) / 2f, (Height - h) / 2f - 20f, w, h, title).gameObject;
+        panel.SetActive(false);
+        return (show, card);
+    }
+
+    /// <summary>A centred line of dark text on a card.</summary>
+    public static UIText CardText(GameObject card, string name, float y, float w, string text, float size)
+    {
+        var label = Text(card, name, 0f, y, w, size + 12f, text, size, TextAlign.Center, TextDark);
+        label.shadow = false;
+        return label;
     }
 
     private static UIButton AddButton(GameObject go, Action onClick)
