@@ -90,15 +90,24 @@ internal static class DesktopApp
                 log.Error("No display to open the window on (DISPLAY is not set); xvfb-run gives one without a screen.");
                 return FailureExitCode;
             }
-            if (!window.Open(options.Size, vsync: !options.NoVsync, options.Fullscreen))
+            // The scene is built while the window opens: building only makes objects and pixel buffers, nothing that
+            // needs the window, and the two together are most of the wait for the first frame.
+            var build = Task.Run(() => runtime.Scenes.LoadSceneNow(scene));
+            try
             {
-                log.Error("The window could not be opened.");
-                return FailureExitCode;
+                if (!window.Open(options.Size, vsync: !options.NoVsync, options.Fullscreen))
+                {
+                    log.Error("The window could not be opened.");
+                    return FailureExitCode;
+                }
+            }
+            finally
+            {
+                build.Wait();
             }
             platform.WindowOpen = true;
             using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log);
             host.Attach(renderer);
-            runtime.Scenes.LoadSceneNow(scene);
             Loop(host, window, platform, options, clock, log);
             platform.WindowOpen = false;
             return 0;
