@@ -105,7 +105,7 @@ internal static class DesktopApp
             host.Attach(renderer);
             new WindowLoop(host, window, platform, options, clock, log).Run();
             platform.WindowOpen = false;
-            return 0;
+            return host.ScreenshotFailed ? FailureExitCode : 0;
         }
         finally
         {
