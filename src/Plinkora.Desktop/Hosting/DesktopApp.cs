@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plinkora.Desktop.Audio;
 using Plinkora.Desktop.Options;
 using Plinkora.Desktop.Platform;
@@ -7,7 +6,6 @@ using Plinkora.Desktop.Showcase;
 using Plinkora.Engine;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
-using Raylib_cs;
 
 namespace Plinkora.Desktop.Hosting;
 
@@ -18,9 +16,6 @@ namespace Plinkora.Desktop.Hosting;
 internal static class DesktopApp
 {
     public const int FailureExitCode = 1;
-
-    /// <summary>Frames left out of the allocation count: the first ones upload textures and lay texts out.</summary>
-    private const int WarmUpFrames = 10;
 
     public static int Run(LaunchOptions options)
     {
@@ -91,14 +86,6 @@ internal static class DesktopApp
                 log.Error("No display to open the window on (DISPLAY is not set); xvfb-run gives one without a screen.");
                 return FailureExitCode;
             }
-            if (!window.Open(options.Size, vsync: !options.NoVsync, options.Fullscreen))
-            {
-                log.Error("The window could not be opened.");
-                return FailureExitCode;
-            }
-            platform.WindowOpen = true;
-            using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log);
-            host.Attach(renderer);
             if (options.Level is { } level)
             {
                 // Counted from 1 on the command line, as the game shows it; the game counts from 0.
@@ -106,93 +93,35 @@ internal static class DesktopApp
             }
             if (scene != ShowcaseScene.Name)
             {
+                // The boot screen shows at once while the art is painted on the thread pool, then opens the scene.
                 Plinkora.Game.Scenes.BootScene.NextScene = scene;
                 scene = Plinkora.Game.Scenes.BootScene.Name;
             }
-            runtime.Scenes.LoadSceneNow(scene);
-            Loop(host, window, platform, options, clock, log);
+            // The scene is built while the window opens: building only makes objects and pixel buffers, nothing that
+            // needs the window, and the two together are most of the wait for the first frame.
+            var build = Task.Run(() => runtime.Scenes.LoadSceneNow(scene));
+            try
+            {
+                if (!window.Open(options.Size, vsync: !options.NoVsync, options.Fullscreen))
+                {
+                    log.Error("The window could not be opened.");
+                    return FailureExitCode;
+                }
+            }
+            finally
+            {
+                build.Wait();
+            }
+            platform.WindowOpen = true;
+            using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log);
+            host.Attach(renderer);
+            new WindowLoop(host, window, platform, options, clock, log).Run();
             platform.WindowOpen = false;
-            return 0;
+            return host.ScreenshotFailed ? FailureExitCode : 0;
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
         }
     }
-
-    private static void Loop(DesktopHost host, DesktopWindow window, DesktopPlatform platform, LaunchOptions options, WallClock clock, Logger log)
-    {
-        var runtime = host.Runtime;
-        var pacer = new FramePacer(vsync: !options.NoVsync);
-        var appState = new AppStateWatcher(runtime);
-        var limit = options.Frames ?? int.MaxValue;
-        var screenshotPending = options.ScreenshotPath is not null;
-        var loopStart = clock.Seconds;
-        long allocatedAtWarmUp = 0;
-        var cpuAtWarmUp = TimeSpan.Zero;
-        while (true)
-        {
-            if (window.CloseRequested)
-            {
-                log.Info("window closed");
-                break;
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                window.ToggleFullscreen();
-            }
-            window.Refresh();
-            var minimised = window.Minimized;
-            appState.Update(window.Focused, minimised);
-            if (screenshotPending && host.FramesRun + 1 == limit)
-            {
-                host.ScreenshotPath = options.ScreenshotPath;
-                screenshotPending = false;
-            }
-            host.RunFrame();
-            if (host.FramesRun == 1)
-            {
-                log.Info(Invariant($"first frame {clock.Seconds:0.000} s after Main ({WallClock.SecondsSinceProcessStart():0.000} s after the process started)"));
-            }
-            else if (host.FramesRun == WarmUpFrames)
-            {
-                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-                cpuAtWarmUp = ProcessorTime();
-            }
-            if (runtime.QuitRequested || platform.QuitRequested || host.FramesRun >= limit)
-            {
-                break;
-            }
-            var wait = pacer.WaitAfterFrame(clock.Seconds, runtime.Clock.TargetFrameRate, minimised);
-            if (wait > 0d)
-            {
-                // raylib sleeps most of the wait and spins the last few per cent, for an accurate start.
-                Raylib.WaitTime(wait);
-            }
-        }
-        var seconds = clock.Seconds - loopStart;
-        var frames = host.FramesRun;
-        if (screenshotPending)
-        {
-            // The run ended before its last planned frame: save what the window shows now.
-            host.ScreenshotPath = options.ScreenshotPath;
-            host.Redraw();
-        }
-        log.Info(Invariant($"frames {frames} in {seconds:0.000} s ({frames / Math.Max(seconds, 1e-9):0.0} fps)"));
-        if (frames > WarmUpFrames)
-        {
-            var counted = frames - WarmUpFrames;
-            var cpu = (ProcessorTime() - cpuAtWarmUp).TotalMilliseconds / counted;
-            log.Info(Invariant($"after the first {WarmUpFrames} frames: {cpu:0.00} ms of processor time and {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:0} bytes allocated per frame"));
-        }
-    }
-
-    /// <summary>User and system time of the whole process (every thread: the GL driver's, the mixer's).</summary>
-    private static TimeSpan ProcessorTime()
-    {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return self.TotalProcessorTime;
-    }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

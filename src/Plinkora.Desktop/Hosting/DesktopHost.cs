@@ -28,6 +28,9 @@ internal sealed class DesktopHost : GameHost
     /// <summary>Where the next frame drawn is saved as PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Set when a screenshot asked for could not be saved.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Draws with <paramref name="renderer"/> from now on (the window has to be open for it).</summary>
     public void Attach(FrameRenderer renderer) => _renderer = renderer;
 
@@ -46,6 +49,9 @@ internal sealed class DesktopHost : GameHost
         }
         var path = ScreenshotPath;
         ScreenshotPath = null;
-        _renderer.Draw(Runtime, _window.Letterbox, path);
+        if (!_renderer.Draw(Runtime, _window.Letterbox, path))
+        {
+            ScreenshotFailed = true;
+        }
     }
 }

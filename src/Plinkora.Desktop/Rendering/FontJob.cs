@@ -15,11 +15,15 @@ internal sealed unsafe class FontJob
     public const int WhiteBlock = 16;
 
     private readonly Task<Prepared?> _work;
+    private volatile string? _tried;
 
-    private FontJob(Task<Prepared?> work) => _work = work;
+    private FontJob(Func<string?> findPath) => _work = Task.Run(() => Prepare(_tried = findPath()));
+
+    /// <summary>The font file the job tried, if it found one to try (known once <see cref="Finish"/> has returned).</summary>
+    public string? TriedPath => _tried;
 
     /// <summary>Starts the work; <paramref name="findPath"/> runs on the worker and may wait (for fontconfig).</summary>
-    public static FontJob Start(Func<string?> findPath) => new(Task.Run(() => Prepare(findPath())));
+    public static FontJob Start(Func<string?> findPath) => new(findPath);
 
     /// <summary>
     /// Where in the atlas the white square is (its middle, clear of the filtering at its edges): small shapes drawn

@@ -38,7 +38,8 @@ internal sealed class FrameRenderer : IDisposable
     public int TextureCount => _textures.Count;
 
     /// <param name="screenshotPath">When set, the finished frame is also saved there before it is shown.</param>
-    public void Draw(Runtime runtime, in Letterbox box, string? screenshotPath)
+    /// <returns>False when a screenshot was asked for and could not be saved.</returns>
+    public bool Draw(Runtime runtime, in Letterbox box, string? screenshotPath)
     {
         Raylib.BeginDrawing();
         _batch.Flushed();
@@ -60,11 +61,9 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Draw(runtime.UI, box);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
-        if (screenshotPath is not null)
-        {
-            ScreenshotWriter.Save(screenshotPath, _log);
-        }
+        var saved = screenshotPath is null || ScreenshotWriter.Save(screenshotPath, _log);
         Raylib.EndDrawing();
+        return saved;
     }
 
     public void Dispose()

@@ -52,7 +52,9 @@ internal sealed unsafe class TextRenderer : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return new TextRenderer(font, ownsFont: true, spacingPerPixel: 0f) { FontName = ok.Path };
         }
-        log.Warning("No usable TrueType font was found; the text uses raylib's built-in font.");
+        log.Warning(job.TriedPath is null
+            ? "No system font was found; the text uses raylib's built-in font."
+            : $"Font '{job.TriedPath}' could not be loaded; the text uses raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
         return new TextRenderer(fallback, ownsFont: false, spacingPerPixel: 1f / Math.Max(1, fallback.BaseSize));
     }

@@ -121,16 +121,12 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private bool NewPage()
     {
-        var blank = new byte[PageSize * PageSize * 4];
-        // The page's corner holds a white square for shapes, behind the first shelf.
-        for (var row = 0; row < WhiteSquare; row++)
-        {
-            blank.AsSpan(row * PageSize * 4, WhiteSquare * 4).Fill(255);
-        }
-        fixed (byte* p = blank)
-        {
-            _page = Upload(p, PageSize, PageSize);
-        }
+        // Made in native memory and freed straight after the upload, so the page is not held twice.
+        var blank = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        // The page's corner holds a white square for shapes, above the first shelf.
+        Raylib.ImageDrawRectangle(&blank, 0, 0, WhiteSquare, WhiteSquare, Raylib_cs.Color.White);
+        _page = Upload((byte*)blank.Data, PageSize, PageSize);
+        Raylib.UnloadImage(blank);
         if (_page.Id == 0)
         {
             return false;

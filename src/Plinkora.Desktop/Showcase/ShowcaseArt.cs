@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plinkora.Engine.Audio;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Desktop.Showcase;
@@ -79,6 +80,19 @@ internal static class ShowcaseArt
             }
         }
         return new Sprite(name, width, height, pixels);
+    }
+
+    /// <summary>A short soft tick (a sine that dies away), for the button.</summary>
+    public static AudioClip Tick(string name, float seconds = 0.06f, float frequency = 880f, int rate = 44100)
+    {
+        var samples = new short[(int)(seconds * rate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)rate;
+            var envelope = 1f - i / (float)samples.Length;
+            samples[i] = (short)(MathF.Sin(2f * MathF.PI * frequency * t) * envelope * envelope * 9000f);
+        }
+        return new AudioClip(name, samples, rate);
     }
 
     private static float RoundedCoverage(int x, int y, int width, int height, float radius)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Plinkora.Engine.App;
+using Plinkora.Engine.Audio;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Scenes;
@@ -10,8 +11,9 @@ namespace Plinkora.Desktop.Showcase;
 
 /// <summary>
 /// One of everything the window draws: tinted, rotated, scaled and mirrored sprites in depth order, a gradient line
-/// and a dotted guide, text in three alignments, a part-filled image, a button, and a scroll view holding a grid of
-/// buttons with its scroll bar. It is the renderer's visual test and stays reachable with <c>--scene Showcase</c>.
+/// and a dotted guide, text in three alignments, a part-filled image, a button (it ticks when pressed), and a scroll
+/// view holding a grid of buttons with its scroll bar. It is the renderer's visual test and stays reachable with
+/// <c>--scene Showcase</c>.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -124,9 +126,16 @@ internal static class ShowcaseScene
         var rect = Rect(null, "button", 140f, 532f, 200f, 56f);
         rect.gameObject.AddComponent<UIImage>().sprite = face;
         var button = rect.gameObject.AddComponent<UIButton>();
+        var tick = rect.gameObject.AddComponent<AudioSource>();
+        tick.clip = ShowcaseArt.Tick("showcase-tick");
+        tick.volume = 0.5f;
         var label = Text(rect, "Press me", 0f, 0f, 200f, 56f, 24f, TextAlign.Center);
         var presses = 0;
-        button.onClick.AddListener(() => label.text = "Pressed " + (++presses).ToString(CultureInfo.InvariantCulture));
+        button.onClick.AddListener(() =>
+        {
+            label.text = "Pressed " + (++presses).ToString(CultureInfo.InvariantCulture);
+            tick.Play();
+        });
     }
 
     private static void BuildScrollView()

@@ -43,6 +43,7 @@ public sealed class ShowcaseSceneTests
         var button = Find<UIButton>(host, b => b.gameObject.name == "button");
         host.TapCanvas(button.GetComponent<UIRect>()!);
         Assert.Equal("Pressed 1", button.gameObject.GetComponentInChildren<UIText>()!.text);
+        Assert.Equal(1, host.Audio.CountPlayed("showcase-tick"));
         Assert.Equal(0, host.Log.CountAtLevel(LogLevel.Error));
         Assert.Equal(0, host.Log.CountAtLevel(LogLevel.Warning));
     }

@@ -1,0 +1,79 @@
+using Plinkora.Desktop.Options;
+using Plinkora.Desktop.Platform;
+using Plinkora.Engine.Logging;
+using Raylib_cs;
+
+namespace Plinkora.Desktop.Hosting;
+
+/// <summary>
+/// Runs frames until the window is closed, the game quits or the frame budget is spent. Between frames it follows
+/// the window (size, F11, focus and minimising) and paces the next frame.
+/// </summary>
+internal sealed class WindowLoop
+{
+    private readonly DesktopHost _host;
+    private readonly DesktopWindow _window;
+    private readonly DesktopPlatform _platform;
+    private readonly LaunchOptions _options;
+    private readonly WallClock _clock;
+    private readonly Logger _log;
+
+    public WindowLoop(DesktopHost host, DesktopWindow window, DesktopPlatform platform, LaunchOptions options, WallClock clock, Logger log)
+    {
+        _host = host;
+        _window = window;
+        _platform = platform;
+        _options = options;
+        _clock = clock;
+        _log = log;
+    }
+
+    public void Run()
+    {
+        var runtime = _host.Runtime;
+        var pacer = new FramePacer(vsync: !_options.NoVsync);
+        var appState = new AppStateWatcher(runtime);
+        var report = new RunReport(_clock, _log);
+        var limit = _options.Frames ?? int.MaxValue;
+        var screenshotPending = _options.ScreenshotPath is not null;
+        while (true)
+        {
+            if (_window.CloseRequested)
+            {
+                _log.Info("window closed");
+                break;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                _window.ToggleFullscreen();
+            }
+            _window.Refresh();
+            var minimised = _window.Minimized;
+            appState.Update(_window.Focused, minimised);
+            if (screenshotPending && _host.FramesRun + 1 == limit)
+            {
+                _host.ScreenshotPath = _options.ScreenshotPath;
+                screenshotPending = false;
+            }
+            _host.RunFrame();
+            report.FrameDone(_host.FramesRun);
+            if (runtime.QuitRequested || _platform.QuitRequested || _host.FramesRun >= limit)
+            {
+                break;
+            }
+            var wait = pacer.WaitAfterFrame(_clock.Seconds, runtime.Clock.TargetFrameRate, minimised);
+            if (wait > 0d)
+            {
+                // raylib sleeps most of the wait and spins the last few per cent, for an accurate start.
+                Raylib.WaitTime(wait);
+            }
+        }
+        if (screenshotPending)
+        {
+            // The run ended before its last planned frame: save what the window shows now.
+            _host.ScreenshotPath = _options.ScreenshotPath;
+            _host.Redraw();
+        }
+        report.Finish(_host.FramesRun);
+    }
+}
