@@ -8,15 +8,8 @@ if (args.Length != 1)
     return 2;
 }
 
-var folder = Directory.CreateDirectory(args[0]);
-foreach (var name in SoundLibrary.Names)
+foreach (var (name, seconds, path) in SoundExport.WriteAll(args[0]))
 {
-    var clip = SoundLibrary.Get(name);
-    var path = Path.Combine(folder.FullName, name + ".wav");
-    using (var file = File.Create(path))
-    {
-        WavWriter.Write(file, clip);
-    }
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-12} {clip.length,8:0.000} s  {path}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-12} {seconds,8:0.000} s  {path}"));
 }
 return 0;

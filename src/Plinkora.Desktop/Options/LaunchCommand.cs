@@ -72,6 +72,7 @@ internal sealed class LaunchCommand
             Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
         };
         root.SetAction(result => run(Read(result)));
+        root.Subcommands.Add(ExportSoundsCommand());
         return root;
     }
 
@@ -91,6 +92,31 @@ internal sealed class LaunchCommand
             return BadUsageExitCode;
         }
         return result.Invoke(config);
+    }
+
+    /// <summary>`export-sounds DIR`: every clip as NAME.wav, without opening a window.</summary>
+    private static Command ExportSoundsCommand()
+    {
+        var folder = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (made if missing)." };
+        var command = new Command("export-sounds", "Write every sound and music track as a WAV file.") { folder };
+        command.SetAction(result =>
+        {
+            var target = result.GetValue(folder) ?? ".";
+            try
+            {
+                foreach (var (name, seconds, path) in Plinkora.Game.Content.Audio.SoundExport.WriteAll(target))
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-12} {seconds,8:0.000} s  {path}"));
+                }
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("plinkora: export-sounds: " + e.Message);
+                return 1;
+            }
+        });
+        return command;
     }
 
     private LaunchOptions Read(ParseResult r) => new()

@@ -100,6 +100,32 @@ public sealed class LaunchCommandTests
         Assert.Equal(new WindowSize(w, h), size);
     }
 
+    [Fact]
+    public void Export_sounds_writes_every_clip_as_a_wav_file_without_opening_the_window()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "plinkora-wavs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, options, _, _) = Run("export-sounds", folder);
+            Assert.Equal(0, code);
+            Assert.Null(options);
+            foreach (var name in Plinkora.Game.Content.Audio.SoundLibrary.Names)
+            {
+                var header = new byte[12];
+                using var file = File.OpenRead(Path.Combine(folder, name + ".wav"));
+                Assert.Equal(12, file.Read(header, 0, 12));
+                Assert.Equal("RIFF....WAVE", System.Text.Encoding.ASCII.GetString(header).Remove(4, 4).Insert(4, "...."));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
     private static (int Code, LaunchOptions? Options, string Output, string Error) Run(params string[] args)
     {
         LaunchOptions? seen = null;
