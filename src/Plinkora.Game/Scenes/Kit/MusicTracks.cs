@@ -12,7 +12,7 @@ public static class MusicTracks
 {
     private static Task? s_preparing;
 
-    public static void PrepareInBackground() => s_preparing ??= SoundLibrary.PrepareMusicAsync();
+    public static Task PrepareInBackground() => s_preparing ??= SoundLibrary.PrepareMusicAsync();
 
     /// <summary>True when both tracks can be had without waiting.</summary>
     public static bool IsReady => s_preparing is null || s_preparing.IsCompletedSuccessfully;

@@ -8,14 +8,11 @@ namespace Plinkora.Game.Scenes.Kit;
 /// </summary>
 public static class Warmup
 {
-    private static Task? s_art;
+    private static Task? s_all;
 
-    public static Task Start()
-    {
-        MusicTracks.PrepareInBackground();
-        return s_art ??= Task.Run(ArtLibrary.Preload);
-    }
+    /// <summary>The art and both music tracks, made side by side; the task ends when all are ready.</summary>
+    public static Task Start() => s_all ??= Task.WhenAll(Task.Run(ArtLibrary.Preload), MusicTracks.PrepareInBackground());
 
-    /// <summary>True once the art is painted (or when nobody started the warm-up, in which case art is made on use).</summary>
-    public static bool IsDone => s_art is null || s_art.IsCompleted;
+    /// <summary>True once everything is made (or when nobody started the warm-up, in which case it is made on use).</summary>
+    public static bool IsDone => s_all is null || s_all.IsCompleted;
 }
