@@ -88,13 +88,16 @@ internal sealed class StandInContext
 
     public string NextResponseId(string format) => $"test-{format}-{++_nextResponse}";
 
+    // Made once: a fresh closure every frame would be garbage every frame.
+    private Action<Exception>? _onFailed;
+
     public void Tick()
     {
         if (_retired)
         {
             return;
         }
-        Delays.RunDue(Runtime.Clock.UnscaledTime, e => Runtime.Log.Error($"Platform stand-in failed: {e}"));
+        Delays.RunDue(Runtime.Clock.UnscaledTime, _onFailed ??= e => Runtime.Log.Error($"Platform stand-in failed: {e}"));
         Stage.Tick();
     }
 

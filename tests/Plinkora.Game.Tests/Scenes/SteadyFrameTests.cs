@@ -1,0 +1,31 @@
+using Plinkora.Engine.Hosting;
+using Plinkora.Game.Scenes;
+using Plinkora.Platform;
+using Xunit;
+
+namespace Plinkora.Game.Tests.Scenes;
+
+/// <summary>Once a screen has settled, a frame of it makes no garbage: nothing in the frame loop allocates.</summary>
+public sealed class SteadyFrameTests
+{
+    [Theory]
+    [InlineData(GameLevelScene.Name)]
+    [InlineData(MainPlayScene.Name)]
+    [InlineData(ArcadeScene.Name)]
+    public void A_settled_scene_allocates_nothing_per_frame(string scene)
+    {
+        var host = new HeadlessHost(seed: 7);
+        StandIns.Install(new PlatformSettings { Consent = ConsentMode.NotRequired });
+        host.Runtime.ResourceStore.AddAssembly(typeof(GameScenes).Assembly);
+        GameScenes.RegisterAll();
+        host.Runtime.Scenes.LoadSceneNow(scene);
+        // Long enough for the level list, the ad loads and the panels' animations to finish.
+        host.RunFrames(400);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(200);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
+
+        Assert.True(perFrame < 1, $"{scene}: {perFrame:0.0} bytes per frame");
+    }
+}
