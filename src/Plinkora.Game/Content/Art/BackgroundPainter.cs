@@ -41,7 +41,7 @@ internal static class BackgroundPainter
     /// <summary>Out-of-focus light discs, big and faint ones first.</summary>
     public static void Bokeh(PixelCanvas canvas, uint seed, int count, Color tint, float minR, float maxR, float top, float bottom)
     {
-        var random = new ArtRandom(seed);
+        var random = new ContentRandom(seed);
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)count;

@@ -37,7 +37,7 @@ internal static class BurstPainter
         canvas.Fill(ring, Color.White.WithAlpha(0.95f * fade));
 
         // Each piece keeps its own direction and speed in every frame: one draw per piece, in a fixed order.
-        var random = new ArtRandom(0xB0057u);
+        var random = new ContentRandom(0xB0057u);
         for (int i = 0; i < Streaks; i++)
         {
             float angle = (MathF.Tau * (i + 0.5f) / Streaks) + random.Range(-0.2f, 0.2f);

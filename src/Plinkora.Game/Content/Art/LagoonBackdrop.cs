@@ -10,7 +10,7 @@ internal static class LagoonBackdrop
         float w = canvas.Width, h = canvas.Height;
         canvas.FillAll(LinearPaint.Vertical(0f, h, new Gradient(
             (0f, Tones.Hex(0x1C8FB0)), (0.35f, Tones.Hex(0x0F5E8C)), (0.75f, Tones.Hex(0x0B3F6E)), (1f, Tones.Hex(0x082C55)))));
-        var random = new ArtRandom(0x1A60u);
+        var random = new ContentRandom(0x1A60u);
         for (int i = 0; i < 6; i++)
         {
             float x = random.Range(-20f, w + 20f);

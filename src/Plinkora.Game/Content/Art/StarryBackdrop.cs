@@ -13,7 +13,7 @@ internal static class StarryBackdrop
         Nebula(canvas, w * 0.78f, h * 0.3f, w * 0.55f, Tones.Hex(0xE05AC8, 0.2f));
         Nebula(canvas, w * 0.15f, h * 0.62f, w * 0.6f, Tones.Hex(0x3C8CFF, 0.18f));
         Nebula(canvas, w * 0.6f, h * 0.92f, w * 0.5f, Tones.Hex(0x9A5CFF, 0.2f));
-        var random = new ArtRandom(0x57A2u);
+        var random = new ContentRandom(0x57A2u);
         for (int i = 0; i < 150; i++)
         {
             float x = random.Range(0f, w), y = random.Range(0f, h);

@@ -16,7 +16,7 @@ internal static class TwilightBackdrop
         canvas.Fill(Shapes.Circle(w * 0.2f, h * 0.12f, w * 0.6f), new RadialPaint(w * 0.2f, h * 0.12f, w * 0.6f,
             Gradient.Of(Tones.Hex(0x8A6CFF, 0.22f), Tones.Hex(0x8A6CFF, 0f))), softness: 2f);
         BackgroundPainter.Bokeh(canvas, 0x51A7u, 26, Tones.Hex(0xFFE6F4), 3f, 26f, 0f, h);
-        var random = new ArtRandom(0x7717u);
+        var random = new ContentRandom(0x7717u);
         for (int i = 0; i < 40; i++)
         {
             float x = random.Range(0f, w), y = random.Range(0f, h * 0.55f);

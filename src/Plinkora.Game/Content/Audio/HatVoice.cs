@@ -17,7 +17,7 @@ internal sealed class HatVoice : SynthVoice
     public override float[] Render(int midi, int gateSamples, int sampleRate)
     {
         var buffer = new float[(int)(_seconds * sampleRate)];
-        new SynthRandom(0x4A7F_1000u + (uint)midi).AddNoise(buffer, 1f);
+        new ContentRandom(0x4A7F_1000u + (uint)midi).AddNoise(buffer, 1f);
         var highPass = new OnePoleHighPass(6500f, sampleRate);
         highPass.Process(buffer);
         new OnePoleHighPass(6500f, sampleRate).Process(buffer);

@@ -22,7 +22,7 @@ internal static class InterfaceSounds
         SampleOps.MultiplyAdd(mix, body, 0.4f);
 
         var tick = new float[mix.Length];
-        new SynthRandom(0xC11C_0001u).AddNoise(tick, 1f);
+        new ContentRandom(0xC11C_0001u).AddNoise(tick, 1f);
         new OnePoleHighPass(3000f, Rate).Process(tick);
         new PercussiveEnvelope(0.0005f, 0.002f).Apply(tick, Rate);
         SampleOps.MultiplyAdd(mix, tick, 0.25f);

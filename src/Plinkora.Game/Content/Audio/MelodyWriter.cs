@@ -30,7 +30,7 @@ internal sealed class MelodyWriter
     public void Write(Score score, string form, SynthVoice voice, float gain)
     {
         var motifs = new Dictionary<char, List<MotifNote>>();
-        var dynamics = new SynthRandom(_style.Seed ^ 0xD1A5_0000u);
+        var dynamics = new ContentRandom(_style.Seed ^ 0xD1A5_0000u);
         for (var phrase = 0; phrase < form.Length; phrase++)
         {
             var letter = form[phrase];
@@ -41,18 +41,18 @@ internal sealed class MelodyWriter
             var theme = char.ToUpperInvariant(letter);
             if (!motifs.TryGetValue(theme, out var motif))
             {
-                motif = Compose(new SynthRandom(_style.Seed + (theme * 0x9E37u)));
+                motif = Compose(new ContentRandom(_style.Seed + (theme * 0x9E37u)));
                 motifs[theme] = motif;
             }
             if (char.IsLower(letter))
             {
-                motif = Vary(motif, new SynthRandom(_style.Seed + ((uint)phrase * 7919u) + letter));
+                motif = Vary(motif, new ContentRandom(_style.Seed + ((uint)phrase * 7919u) + letter));
             }
             Realise(score, motif, phrase * BarsPerPhrase, voice, gain, dynamics);
         }
     }
 
-    private List<MotifNote> Compose(SynthRandom random)
+    private List<MotifNote> Compose(ContentRandom random)
     {
         var notes = new List<MotifNote>();
         var first = random.Pick(_style.BarCells);
@@ -76,7 +76,7 @@ internal sealed class MelodyWriter
         return notes;
     }
 
-    private List<MotifNote> Vary(List<MotifNote> motif, SynthRandom random)
+    private List<MotifNote> Vary(List<MotifNote> motif, ContentRandom random)
     {
         var notes = motif.Where(n => n.Bar < 3).ToList();
         var last = notes.Count - 1;
@@ -85,7 +85,7 @@ internal sealed class MelodyWriter
         return notes;
     }
 
-    private static void AddBar(List<MotifNote> notes, int bar, int[] cell, SynthRandom random)
+    private static void AddBar(List<MotifNote> notes, int bar, int[] cell, ContentRandom random)
     {
         for (var i = 0; i + 1 < cell.Length; i += 2)
         {
@@ -93,7 +93,7 @@ internal sealed class MelodyWriter
         }
     }
 
-    private void Realise(Score score, List<MotifNote> motif, int firstBar, SynthVoice voice, float gain, SynthRandom dynamics)
+    private void Realise(Score score, List<MotifNote> motif, int firstBar, SynthVoice voice, float gain, ContentRandom dynamics)
     {
         var degree = _style.HomeDegree;
         for (var i = 0; i < motif.Count; i++)

@@ -11,7 +11,7 @@ internal static class PlaySounds
     public static AudioClip Launch()
     {
         var mix = new float[ClipMaker.Samples(0.25f)];
-        new SynthRandom(0x1A0C_0001u).AddNoise(mix, 1f);
+        new ContentRandom(0x1A0C_0001u).AddNoise(mix, 1f);
         // Two low-pass stages, both swept: air rushing past, not hiss.
         var lowPass = new OnePoleLowPass(400f, Rate);
         var darker = new OnePoleLowPass(400f, Rate);
@@ -77,7 +77,7 @@ internal static class PlaySounds
         var mix = new float[ClipMaker.Samples(0.6f)];
         Struck(mix, WaveTable.Sine, 95f, 42f, 0.004f, 0.16f, 1f, glide: 0.08f);
         var rumble = new float[mix.Length];
-        new SynthRandom(0xCE11_0001u).AddNoise(rumble, 1f);
+        new ContentRandom(0xCE11_0001u).AddNoise(rumble, 1f);
         CascadedLowPass.Process(rumble, 160f, Rate);
         new PercussiveEnvelope(0.02f, 0.18f).Apply(rumble, Rate);
         SampleOps.MultiplyAdd(mix, rumble, 4f);
@@ -98,7 +98,7 @@ internal static class PlaySounds
     private static void Noise(Span<float> into, uint seed, float highPassHz, float lowPassHz, float attack, float decay, float gain)
     {
         var part = new float[into.Length];
-        new SynthRandom(seed).AddNoise(part, 1f);
+        new ContentRandom(seed).AddNoise(part, 1f);
         if (highPassHz > 0f)
         {
             new OnePoleHighPass(highPassHz, Rate).Process(part);

@@ -12,7 +12,7 @@ internal sealed class SnareVoice : SynthVoice
     {
         var length = (int)(0.22f * sampleRate);
         var noise = new float[length];
-        new SynthRandom(0x5A4E_2000u + (uint)midi).AddNoise(noise, 1f);
+        new ContentRandom(0x5A4E_2000u + (uint)midi).AddNoise(noise, 1f);
         new OnePoleHighPass(900f, sampleRate).Process(noise);
         CascadedLowPass.Process(noise, 4500f, sampleRate);
         new PercussiveEnvelope(0.002f, 0.05f).Apply(noise, sampleRate);

@@ -1,14 +1,15 @@
-namespace Plinkora.Game.Content.Audio;
+namespace Plinkora.Game.Content;
 
 /// <summary>
-/// A tiny xorshift generator with a fixed seed, so every build of a sound draws the same noise and the same melody.
+/// A tiny xorshift generator with a fixed seed, so every build of a picture or a sound draws the same scatter, noise
+/// and melody on every run and every machine. Content is made apart from play, so it never touches the game's generator.
 /// A class rather than a struct: copying a struct by accident would replay the same numbers twice.
 /// </summary>
-internal sealed class SynthRandom
+internal sealed class ContentRandom
 {
     private uint _state;
 
-    public SynthRandom(uint seed)
+    public ContentRandom(uint seed)
     {
         // Xorshift never leaves zero, so a zero seed is swapped for a fixed odd one.
         _state = seed == 0 ? 0x9E3779B9u : seed;
@@ -26,6 +27,9 @@ internal sealed class SynthRandom
 
     /// <summary>Uniform in [0, 1).</summary>
     public float NextFloat() => (NextUInt() >> 8) * (1f / 16777216f);
+
+    /// <summary>Uniform in [min, max).</summary>
+    public float Range(float min, float max) => min + ((max - min) * NextFloat());
 
     /// <summary>Uniform in [−1, 1).</summary>
     public float NextSigned() => (NextFloat() * 2f) - 1f;
