@@ -22,7 +22,8 @@ public sealed class BootSceneTests
         {
             host.Runtime.Scenes.LoadSceneNow(BootScene.Name);
             host.RunFrame();
-            Assert.Equal(BootScene.Name, SceneManager.GetActiveScene().name);
+            // The warm-up is shared by the whole process: an earlier test may have finished it already.
+            Assert.True(SceneManager.GetActiveScene().name == BootScene.Name || Warmup.IsDone, "Left the boot screen before the art was ready.");
 
             await Warmup.Start().WaitAsync(TimeSpan.FromSeconds(60));
             host.RunFrames(3);
