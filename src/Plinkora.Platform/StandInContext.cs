@@ -55,7 +55,7 @@ internal sealed class StandInContext
                 _driverObject.AddComponent<StandInDriver>().Context = this;
                 SceneManager.DontDestroyOnLoad(_driverObject);
             }
-            return _driverObject!.transform;
+            return _driverObject.transform;
         }
     }
 
