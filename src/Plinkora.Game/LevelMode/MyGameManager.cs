@@ -32,7 +32,7 @@ public class MyGameManager : Behaviour
         var stars = StarRating.For(_shots, StarRating.Bubbles(Levels.Instance?.GetLevel(level)));
         if (Exists(uiGamePlay))
         {
-            uiGamePlay!.showPanelWin();
+            uiGamePlay.showPanelWin();
             uiGamePlay.ShowWinStars(stars, _shots);
         }
         LevelProgress.SaveWin(level);
@@ -44,7 +44,7 @@ public class MyGameManager : Behaviour
     {
         if (Exists(uiGamePlay))
         {
-            uiGamePlay!.showPanelLose();
+            uiGamePlay.showPanelLose();
         }
         ShowInterstitial();
     }
@@ -54,7 +54,7 @@ public class MyGameManager : Behaviour
     {
         if (Exists(uiGamePlay))
         {
-            uiGamePlay!.showPanelNoLevel();
+            uiGamePlay.showPanelNoLevel();
         }
     }
 

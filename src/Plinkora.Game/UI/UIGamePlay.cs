@@ -209,12 +209,12 @@ public class UIGamePlay : Behaviour
         {
             if (Exists(arcadeManager))
             {
-                arcadeManager!.ChangeBubble();
+                arcadeManager.ChangeBubble();
             }
         }
         else if (Exists(BubbleManager.istance))
         {
-            BubbleManager.istance!.ChangeBubble();
+            BubbleManager.istance.ChangeBubble();
         }
     }
 
