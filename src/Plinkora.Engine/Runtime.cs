@@ -60,7 +60,7 @@ public sealed class Runtime
         Scenes = new SceneDirector(this);
         UI.Log = Log;
         // Made once: a lambda that reads this run's log would otherwise be a new delegate every frame.
-        _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}");
+        _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}", e);
         s_current = this;
         CurrentChanged?.Invoke(this);
     }
@@ -276,7 +276,7 @@ public sealed class Runtime
         }
         catch (Exception e)
         {
-            Log.Error($"{b} failed: {e}");
+            Log.Error($"{b} failed: {e}", e);
         }
     }
 
@@ -353,7 +353,7 @@ public sealed class Runtime
             }
             catch (Exception e)
             {
-                Log.Error($"{b} failed: {e}");
+                Log.Error($"{b} failed: {e}", e);
             }
         }
     }

@@ -171,7 +171,7 @@ public partial class BubbleManager
             loseCallback();
             return ParkResult.Lost;
         }
-        _shooter!.transform.position = c;
+        _shooter.transform.position = c;
         grid.Set(cell, _shooter);
         OnChain(cell);
         RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);

@@ -22,7 +22,7 @@ public class MyGameManager : Behaviour
     {
         if (Exists(uiGamePlay))
         {
-            uiGamePlay!.showPanelWin();
+            uiGamePlay.showPanelWin();
         }
         LevelProgress.SaveWin(Utils.levelSelect);
         ShowInterstitial();
@@ -32,7 +32,7 @@ public class MyGameManager : Behaviour
     {
         if (Exists(uiGamePlay))
         {
-            uiGamePlay!.showPanelLose();
+            uiGamePlay.showPanelLose();
         }
         ShowInterstitial();
     }
@@ -42,7 +42,7 @@ public class MyGameManager : Behaviour
     {
         if (Exists(uiGamePlay))
         {
-            uiGamePlay!.showPanelNoLevel();
+            uiGamePlay.showPanelNoLevel();
         }
     }
 

@@ -177,12 +177,12 @@ public class UIGamePlay : Behaviour
         {
             if (Exists(arcadeManager))
             {
-                arcadeManager!.ChangeBubble();
+                arcadeManager.ChangeBubble();
             }
         }
         else if (Exists(BubbleManager.istance))
         {
-            BubbleManager.istance!.ChangeBubble();
+            BubbleManager.istance.ChangeBubble();
         }
     }
 
