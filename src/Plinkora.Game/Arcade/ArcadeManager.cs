@@ -301,7 +301,7 @@ public partial class ArcadeManager : Behaviour
             {
                 _next = MakeNext();
             }
-            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next!.type);
+            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next.type);
             Destroy(_next.gameObject);
             _next = MakeNext();
         }
@@ -331,8 +331,8 @@ public partial class ArcadeManager : Behaviour
         {
             return;
         }
-        var shooterRenderer = _shooter!.GetComponent<SpriteRenderer>();
-        var nextRenderer = _next!.GetComponent<SpriteRenderer>();
+        var shooterRenderer = _shooter.GetComponent<SpriteRenderer>();
+        var nextRenderer = _next.GetComponent<SpriteRenderer>();
         if (shooterRenderer is not null && nextRenderer is not null)
         {
             (shooterRenderer.sprite, nextRenderer.sprite) = (nextRenderer.sprite, shooterRenderer.sprite);
@@ -340,7 +340,7 @@ public partial class ArcadeManager : Behaviour
         (_shooter.type, _next.type) = (_next.type, _shooter.type);
     }
 
-    private Bubble.Type GetTypeShooter() => Exists(_shooter) ? _shooter!.type : Bubble.Type.None;
+    private Bubble.Type GetTypeShooter() => Exists(_shooter) ? _shooter.type : Bubble.Type.None;
 
     public override void Update()
     {
@@ -368,7 +368,7 @@ public partial class ArcadeManager : Behaviour
         }
         if (_fired && Utils.gamerun && Exists(_shooter))
         {
-            var p = _shooter!.transform.position;
+            var p = _shooter.transform.position;
             var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
             _dx = s.dx;
             _dy = s.dy;

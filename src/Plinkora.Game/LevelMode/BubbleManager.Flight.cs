@@ -15,6 +15,7 @@ public partial class BubbleManager
             return;
         }
         _fired = true;
+        myGameManager?.onShot();
         var a = _shootingAngle * 0.017453292f;
         _dx = MathF.Cos(a);
         _dy = MathF.Sin(a);
@@ -161,7 +162,7 @@ public partial class BubbleManager
             loseCallback();
             return ParkResult.Lost;
         }
-        _shooter!.transform.position = c;
+        _shooter.transform.position = c;
         grid.Set(cell, _shooter);
         OnChain(cell);
         RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
