@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Plinkora.Engine.Logging;
 using Plinkora.Engine.Randomness;
 
 /// <summary>
@@ -7,7 +8,8 @@ using Plinkora.Engine.Randomness;
 /// separator line after each block. A slip in the text is named (level and line, both counted from 1, the line within
 /// the level's block, 11 for its separator) and mended where that moves no later level: the separator line is read as
 /// one whatever it holds, a carriage return inside a line is white space, a line is cut to the board's width, an odd
-/// row's last cell (it lies on the wall) is left empty, and a stray first bubble gets a colour the level uses.
+/// row's last cell (it lies on the wall) is left empty, and a stray first bubble gets a colour the level uses. A mended
+/// slip is a warning; a level left out (or no level at all) is an error.
 /// </summary>
 internal sealed class LevelTextReader
 {
@@ -16,11 +18,11 @@ internal sealed class LevelTextReader
 
     private readonly string _text;
     private readonly char _lineEnd;
-    private readonly Action<string> _problem;
+    private readonly Action<LogLevel, string> _problem;
     private readonly List<LevelData> _levels = new();
     private int _next;
 
-    private LevelTextReader(string text, Action<string> problem)
+    private LevelTextReader(string text, Action<LogLevel, string> problem)
     {
         _text = text;
         // Lines end with LF (a CR before it is white space); a text without any LF is an old-style CR-ended one.
@@ -29,7 +31,7 @@ internal sealed class LevelTextReader
     }
 
     /// <summary>Every whole level of <paramref name="text"/>, in order; <paramref name="problem"/> hears of each slip.</summary>
-    public static List<LevelData> Read(string text, Action<string> problem)
+    public static List<LevelData> Read(string text, Action<LogLevel, string> problem)
     {
         var reader = new LevelTextReader(text, problem);
         reader.ReadAll();
@@ -53,7 +55,7 @@ internal sealed class LevelTextReader
         }
         if (_levels.Count == 0)
         {
-            Report(1, "the text holds no level");
+            Report(1, "the text holds no level", LogLevel.Error);
         }
     }
 
@@ -68,7 +70,7 @@ internal sealed class LevelTextReader
             {
                 if (row > 0)
                 {
-                    Report(row, $"the level ends after {row} of {G.rowsInData} lines; it is left out");
+                    Report(row, $"the level ends after {row} of {G.rowsInData} lines; it is left out", LogLevel.Error);
                 }
                 return false;
             }
@@ -203,6 +205,6 @@ internal sealed class LevelTextReader
         return colours.ToString();
     }
 
-    private void Report(int line, string what) => _problem(string.Create(
+    private void Report(int line, string what, LogLevel level = LogLevel.Warning) => _problem(level, string.Create(
         CultureInfo.InvariantCulture, $"level {_levels.Count + 1}, line {line}: {what}"));
 }

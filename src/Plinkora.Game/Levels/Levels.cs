@@ -1,11 +1,12 @@
 using System.Globalization;
+using Plinkora.Engine;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Resources;
 using Plinkora.Engine.Scenes;
 
 /// <summary>
 /// The store of hand-made levels, parsed once per run from the "leveldata" text (its format and the slips it forgives:
-/// <see cref="LevelTextReader"/>); each slip is one error line naming level and line.
+/// <see cref="LevelTextReader"/>); each slip is one warning (an error when a level is lost) naming level and line.
 /// </summary>
 public class Levels : Singleton<Levels>
 {
@@ -39,7 +40,7 @@ public class Levels : Singleton<Levels>
             Debug.Log("[Levels] level data is null!");
             return;
         }
-        _levels = LevelTextReader.Read(data.text, problem => Debug.LogError("[Levels] " + problem));
+        _levels = LevelTextReader.Read(data.text, (level, problem) => Runtime.Current.Log.Write(level, "[Levels] " + problem));
         Debug.Log("level count " + _levels.Count.ToString(CultureInfo.InvariantCulture));
         _loaded = true;
     }

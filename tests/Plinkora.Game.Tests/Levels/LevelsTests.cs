@@ -86,6 +86,7 @@ public sealed class LevelsTests
         Assert.Equal(expected, levels.Count);
         Assert.Equal(1, _host.Log.Count("level count " + expected));
         Assert.Equal(problems, _host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Equal(0, _host.Log.CountAtLevel(LogLevel.Warning));
         for (var n = 0; n < expected; n++)
         {
             var level = levels.GetLevel(n)!;
@@ -143,7 +144,7 @@ public sealed class LevelsTests
 
         Assert.Equal(row, Row(level, 4));
         Assert.Equal(Stored(0, 3), Row(level, 3));
-        Assert.Equal(problems, _host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Equal(problems, _host.Log.CountAtLevel(LogLevel.Warning));
     }
 
     [Theory]
@@ -164,7 +165,7 @@ public sealed class LevelsTests
         Assert.Equal(line.Replace(" ", "", StringComparison.Ordinal)[..G.cols], Row(levels.GetLevel(1)!, 4));
         Assert.Equal(Stored(1, 5), Row(levels.GetLevel(1)!, 5));
         Assert.Equal(Stored(2, 0), Row(levels.GetLevel(2)!, 0));
-        Assert.Equal(1, _host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Equal(1, _host.Log.CountAtLevel(LogLevel.Warning));
         Assert.Equal(1, _host.Log.Count($"[Levels] level 2, line 5: {cells} cells, more than 8; the line is cut to its first 8"));
         Assert.Equal(1, _host.Log.Count("level count 3"));
     }
@@ -192,7 +193,8 @@ public sealed class LevelsTests
         levels.Load();
 
         Assert.Equal(2, levels.Count);
-        Assert.Equal(message is null ? 0 : 1, _host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Equal(message is null ? 0 : 1, _host.Log.CountAtLevel(LogLevel.Warning));
+        Assert.Equal(0, _host.Log.CountAtLevel(LogLevel.Error));
         if (message is not null)
         {
             Assert.Equal(1, _host.Log.Count(message));
