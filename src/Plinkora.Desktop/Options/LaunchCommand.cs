@@ -19,7 +19,8 @@ internal sealed class LaunchCommand
     private readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames and log the frame rate.", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file.", HelpName = "PATH" };
     private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
-    private readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Don't wait for the display; run at the game's requested frame rate." };
+    private readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Don't wait for the display (the pace still holds)." };
+    private readonly Option<int?> Fps = new("--fps") { Description = "Frames per second to hold, 30 to 300 (default: 60; never above what the game asks for).", HelpName = "N", CustomParser = r => ParseInt(r, "--fps", Hosting.FramePacer.MinFramesPerSecond, Hosting.FramePacer.MaxFramesPerSecond) };
     private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
     private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
@@ -87,7 +88,7 @@ internal sealed class LaunchCommand
     {
         var root = new RootCommand("Plinkora: a bubble-shooter in a desktop window.")
         {
-            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
+            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fps, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
         };
         root.Validators.Add(r =>
         {
@@ -166,6 +167,7 @@ internal sealed class LaunchCommand
         ScreenshotPath = r.GetValue(Screenshot),
         Mute = r.GetValue(Mute),
         NoVsync = r.GetValue(NoVsync),
+        Fps = r.GetValue(Fps),
         Fullscreen = r.GetValue(Fullscreen),
         FontPath = r.GetValue(Font),
         Scene = r.GetValue(Scene) ?? (r.GetValue(Level) is null ? null : StartScene.LevelPlay),
@@ -175,7 +177,7 @@ internal sealed class LaunchCommand
         Consent = r.GetValue(Consent),
     };
 
-    private static int? ParseInt(ArgumentResult r, string name, int minimum)
+    private static int? ParseInt(ArgumentResult r, string name, int minimum, int maximum = int.MaxValue)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
@@ -183,9 +185,12 @@ internal sealed class LaunchCommand
             r.AddError($"{name} needs a whole number, got '{text}'.");
             return null;
         }
-        if (value < minimum)
+        if (value < minimum || value > maximum)
         {
-            r.AddError($"{name} must be at least {minimum.ToString(CultureInfo.InvariantCulture)}, got {text}.");
+            var low = minimum.ToString(CultureInfo.InvariantCulture);
+            r.AddError(maximum == int.MaxValue
+                ? $"{name} must be at least {low}, got {text}."
+                : $"{name} must be between {low} and {maximum.ToString(CultureInfo.InvariantCulture)}, got {text}.");
             return null;
         }
         return value;

@@ -37,7 +37,7 @@ public class UMPController : Behaviour
             }
             if (Exists(_privacyButton))
             {
-                _privacyButton!.interactable =
+                _privacyButton.interactable =
                     ConsentInformation.PrivacyOptionsRequirementStatus == PrivacyOptionsRequirementStatus.Required;
             }
         });
@@ -87,7 +87,7 @@ public class UMPController : Behaviour
         {
             return;
         }
-        _privacyButton!.onClick.AddListener(UpdatePrivacyButton);
+        _privacyButton.onClick.AddListener(UpdatePrivacyButton);
         _privacyButton.interactable = true;
     }
 

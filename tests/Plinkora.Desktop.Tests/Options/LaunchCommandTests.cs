@@ -13,7 +13,7 @@ public sealed class LaunchCommandTests
         {
             var (code, options, _, error) = Run(
                 "--seed", "42", "--prefs", "p/prefs.json", "--frames", "120", "--screenshot", "out/shot.PNG", "--mute", "--no-vsync",
-                "--fullscreen", "--font", font, "--scene", "MainPlayScene", "--level", "3", "--size", "720x800");
+                "--fps", "144", "--fullscreen", "--font", font, "--scene", "MainPlayScene", "--level", "3", "--size", "720x800");
 
             Assert.Equal(0, code);
             Assert.Equal("", error);
@@ -26,6 +26,7 @@ public sealed class LaunchCommandTests
                     ScreenshotPath = "out/shot.PNG",
                     Mute = true,
                     NoVsync = true,
+                    Fps = 144,
                     Fullscreen = true,
                     FontPath = font,
                     Scene = "MainPlayScene",
@@ -55,6 +56,9 @@ public sealed class LaunchCommandTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "-1")]
     [InlineData("--seed", "x")]
+    [InlineData("--fps", "29")]
+    [InlineData("--fps", "301")]
+    [InlineData("--fps", "fast")]
     [InlineData("--level", "0")]
     [InlineData("--size", "100")]
     [InlineData("--size", "0x5")]
@@ -145,11 +149,17 @@ public sealed class LaunchCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var name in new[] { "--seed", "--prefs", "--frames", "--screenshot", "--mute", "--no-vsync", "--fullscreen", "--font", "--scene", "--level", "--size" })
+        foreach (var name in new[] { "--seed", "--prefs", "--frames", "--screenshot", "--mute", "--no-vsync", "--fps", "--fullscreen", "--font", "--scene", "--level", "--size" })
         {
             Assert.Contains(name, output, StringComparison.Ordinal);
         }
     }
+
+    [Theory]
+    [InlineData("30", 30)]
+    [InlineData("300", 300)]
+    public void The_pace_takes_either_end_of_its_range(string text, int fps)
+        => Assert.Equal(fps, Run("--fps", text).Options?.Fps);
 
     [Theory]
     [InlineData("480x800", 480, 800)]
