@@ -80,6 +80,7 @@ public sealed class LevelsTests
         }
         lines.AddRange(Block(blocks).Take(extra));
         var levels = Store(Join(lines, end, finalEnd));
+        _host.ExpectErrorStartingWith("[Levels] ");
 
         levels.Load();
 
@@ -108,6 +109,7 @@ public sealed class LevelsTests
     {
         var lines = Block(0).Concat(Block(1)).Append("").Concat(Block(2));
         var levels = Store(Join(lines, "\n", true));
+        _host.ExpectError("[Levels] level 3, line 9: the level ends after 9 of 10 lines; it is left out");
 
         levels.Load();
 
@@ -248,6 +250,7 @@ public sealed class LevelsTests
     public void An_empty_text_is_named()
     {
         var levels = Store("");
+        _host.ExpectError("[Levels] level 1, line 1: the text holds no level");
 
         levels.Load();
 
