@@ -21,8 +21,12 @@ public sealed class HeadlessHost : GameHost
     private bool _backKey;
     private float _wheel;
 
-    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d)
-        : this(new HeadlessParts(seed, preferences), frameSeconds)
+    /// <param name="seed">The run's random seed.</param>
+    /// <param name="preferences">The preference store; an empty one in memory when null.</param>
+    /// <param name="frameSeconds">The time every frame takes.</param>
+    /// <param name="services">Services handed to the run (see <see cref="RunServices"/>).</param>
+    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d, RunServices? services = null)
+        : this(new HeadlessParts(seed, preferences, services), frameSeconds)
     {
     }
 
@@ -119,7 +123,7 @@ public sealed class HeadlessHost : GameHost
 
     private sealed class HeadlessParts
     {
-        public HeadlessParts(int seed, IPreferenceStore? preferences)
+        public HeadlessParts(int seed, IPreferenceStore? preferences, RunServices? services)
         {
             Memory = new MemoryLogSink();
             Logger = new Logger();
@@ -132,6 +136,7 @@ public sealed class HeadlessHost : GameHost
                 Log = Logger,
                 Preferences = preferences ?? new MemoryPreferenceStore(),
                 AudioDevice = Audio,
+                Services = services,
             };
         }
 
