@@ -130,6 +130,7 @@ public partial class BubbleManager
             }
             fall.lowerLimit = _boundRect.bottom;
             EffectsManager()?.showEffectDestroyBall(b.transform.position, b.type);
+            feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(cell);
         }
     }

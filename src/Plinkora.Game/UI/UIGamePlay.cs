@@ -26,6 +26,9 @@ public class UIGamePlay : Behaviour
     public UIText? txtLevelwin;
     public UIText? txtLevelLose;
     public UIText? txtLevel;
+
+    /// <summary>When set, the score caption climbs to each new score instead of jumping there.</summary>
+    public Plinkora.Game.Effects.ScoreCountUp? scoreCounter;
     public UIImage? imgBtnSound;
     public UIImage? imgBtnMusic;
     public Sprite?[] soundSprite = [];
@@ -111,6 +114,11 @@ public class UIGamePlay : Behaviour
     public void SetTextScore(int value)
     {
         score = value;
+        if (scoreCounter is not null)
+        {
+            scoreCounter.CountTo(value);
+            return;
+        }
         if (txtLevel is not null)
         {
             txtLevel.text = "Score " + value.ToString(CultureInfo.InvariantCulture);
