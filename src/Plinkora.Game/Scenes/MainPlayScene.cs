@@ -2,6 +2,7 @@ using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
+using Plinkora.Game.Controls;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -44,6 +45,7 @@ public static class MainPlayScene
         manager.compressor = PlayPieces.SpriteObject("Compressor", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         WireSprites(manager);
         WireClips(manager);
+        PlayControls.Add(manager.cannon, hud.gameObject);
     }
 
     internal static int BackgroundFor(int level)

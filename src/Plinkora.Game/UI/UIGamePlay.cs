@@ -58,11 +58,17 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        if (gameObject.activeInHierarchy && Input.backKeyDown)
+        // On a result the game is over: there is nothing to pause, and the panel's own buttons are the way on.
+        if (gameObject.activeInHierarchy && Input.backKeyDown && !IsResultShowing)
         {
             ShowPanelMenu();
         }
     }
+
+    /// <summary>True while the win, lose or no-more-levels panel is open.</summary>
+    public bool IsResultShowing => IsOpen(panelWin) || IsOpen(panelLose) || IsOpen(panelNoLevel);
+
+    private static bool IsOpen(PanelShow? panel) => Exists(panel) && panel!.gameObject.activeInHierarchy;
 
     public void SetTextLevel()
     {
