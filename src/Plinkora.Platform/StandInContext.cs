@@ -55,7 +55,7 @@ internal sealed class StandInContext
                 _driverObject.AddComponent<StandInDriver>().Context = this;
                 SceneManager.DontDestroyOnLoad(_driverObject);
             }
-            return _driverObject!.transform;
+            return _driverObject.transform;
         }
     }
 
@@ -97,7 +97,7 @@ internal sealed class StandInContext
         {
             return;
         }
-        Delays.RunDue(Runtime.Clock.UnscaledTime, _onFailed ??= e => Runtime.Log.Error($"Platform stand-in failed: {e}"));
+        Delays.RunDue(Runtime.Clock.UnscaledTime, _onFailed ??= e => Runtime.Log.Error($"Platform stand-in failed: {e}", e));
         Stage.Tick();
     }
 

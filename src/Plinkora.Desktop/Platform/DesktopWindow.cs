@@ -16,6 +16,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Room left on a small screen for the panel and the window's title bar.</summary>
     private const int ScreenMargin = 96;
 
+    private readonly WindowIcon _icon = new();
     private bool _open;
 
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)Letterbox.CanvasWidth, (int)Letterbox.CanvasHeight);
@@ -76,6 +77,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Takes the window's current size into the letterbox; call once a frame before input and drawing.</summary>
     public void Refresh()
     {
+        _icon.ApplyWhenReady();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         if (w != Letterbox.WindowWidth || h != Letterbox.WindowHeight)

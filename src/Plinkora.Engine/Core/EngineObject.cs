@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Plinkora.Engine.Core;
 
 /// <summary>
@@ -13,7 +15,7 @@ public abstract class EngineObject
     public bool IsAlive => !_destroyed;
 
     /// <summary>True when the reference is set and the object has not been destroyed.</summary>
-    public static bool Exists(EngineObject? obj) => obj is not null && !obj._destroyed;
+    public static bool Exists([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj._destroyed;
 
     /// <summary>Asks for the object to be removed at the end of this frame.</summary>
     public static void Destroy(EngineObject? obj)

@@ -29,6 +29,7 @@ public abstract class GameHost
         _draw ??= Draw;
         Runtime.RunFrame(seconds, _input, _draw);
         FramesRun++;
+        FrameEnded();
     }
 
     public void RunFrames(int count)
@@ -61,4 +62,9 @@ public abstract class GameHost
     protected abstract void PollInput(InputFrame frame);
 
     protected abstract void Draw();
+
+    /// <summary>Called after every frame, once the runtime is done with it.</summary>
+    protected virtual void FrameEnded()
+    {
+    }
 }

@@ -10,7 +10,8 @@ namespace Plinkora.Engine.Hosting;
 /// <summary>
 /// Runs the game with no window: a fixed frame time, touches and keys injected by the test, an in-memory preference
 /// store, a recording audio device and a memory log. A touch put down stays held (stationary) until it is moved or
-/// lifted, like a finger.
+/// lifted, like a finger. It is strict: an error the game logs fails the test at the end of the frame unless the
+/// test declared it (<see cref="ExpectError"/>, <see cref="Errors"/>).
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -34,7 +35,17 @@ public sealed class HeadlessHost : GameHost
         Audio = parts.Audio;
         Platform = parts.Platform;
         FrameSeconds = frameSeconds;
+        parts.Logger.ErrorWritten += Errors.Seen;
     }
+
+    /// <summary>The errors this run may log without failing the test, and the check made after each frame.</summary>
+    public ErrorWatch Errors { get; } = new();
+
+    /// <summary>Declares an error line the test expects (exact text); it then no longer fails the frame.</summary>
+    public void ExpectError(string exact) => Errors.Expect(exact);
+
+    /// <summary>Declares error lines the test expects by how they start.</summary>
+    public void ExpectErrorStartingWith(string prefix) => Errors.ExpectStartingWith(prefix);
 
     public double FrameSeconds { get; set; }
 
@@ -125,25 +136,29 @@ public sealed class HeadlessHost : GameHost
     {
     }
 
+    protected override void FrameEnded() => Errors.ThrowIfAny();
+
     private sealed class HeadlessParts
     {
         public HeadlessParts(int seed, IPreferenceStore? preferences)
         {
             Memory = new MemoryLogSink();
-            var logger = new Logger();
-            logger.AddSink(Memory);
+            Logger = new Logger();
+            Logger.AddSink(Memory);
             Audio = new RecordingAudioDevice();
             Platform = new HeadlessPlatform();
             Options = new RuntimeOptions(Platform)
             {
                 Seed = seed,
-                Log = logger,
+                Log = Logger,
                 Preferences = preferences ?? new MemoryPreferenceStore(),
                 AudioDevice = Audio,
             };
         }
 
         public MemoryLogSink Memory { get; }
+
+        public Logger Logger { get; }
 
         public RecordingAudioDevice Audio { get; }
 

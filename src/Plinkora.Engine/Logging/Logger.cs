@@ -13,7 +13,18 @@ public sealed class Logger
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    /// <summary>An error caused by an exception the game threw; the exception goes to <see cref="ErrorWritten"/>.</summary>
+    public void Error(string message, Exception cause) => Write(LogLevel.Error, message, cause);
+
+    /// <summary>
+    /// Raised after every error line, with the exception behind it when there is one, so a host can hold the game
+    /// to account for errors (the test host fails a test on one it was not told to expect).
+    /// </summary>
+    public event Action<string, Exception?>? ErrorWritten;
+
+    public void Write(LogLevel level, string message) => Write(level, message, null);
+
+    private void Write(LogLevel level, string message, Exception? cause)
     {
         var line = message.Contains('\n', StringComparison.Ordinal) || message.Contains('\r', StringComparison.Ordinal)
             ? message.Replace("\r\n", " | ", StringComparison.Ordinal).Replace('\n', ' ').Replace('\r', ' ')
@@ -28,6 +39,10 @@ public sealed class Logger
             {
                 // A full disk must not stop the game; the other sinks still get the line.
             }
+        }
+        if (level == LogLevel.Error)
+        {
+            ErrorWritten?.Invoke(line, cause);
         }
     }
 }

@@ -10,6 +10,32 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
+    private GameRandom()
+    {
+    }
+
+    /// <summary>
+    /// A generator of its own for draws that must leave this one's sequence alone (what only looks different, never
+    /// what plays differently): seeded from this generator's state without drawing from it, so the same seed and
+    /// inputs still give the same effects, and taking one or many changes nothing the game draws.
+    /// </summary>
+    public GameRandom Fork(uint stream)
+    {
+        var x = ((ulong)_s0 << 32 | _s1) ^ ((ulong)_s2 << 32 | _s3) ^ (stream * 0xD1B54A32D192ED03UL);
+        var fork = new GameRandom
+        {
+            _s0 = (uint)Next64(ref x),
+            _s1 = (uint)Next64(ref x),
+            _s2 = (uint)Next64(ref x),
+            _s3 = (uint)Next64(ref x),
+        };
+        if ((fork._s0 | fork._s1 | fork._s2 | fork._s3) == 0)
+        {
+            fork._s0 = 1;
+        }
+        return fork;
+    }
+
     public void Reseed(int seed)
     {
         // SplitMix spreads a small seed over the whole state, which must not be all zero.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plinkora.Engine.Core;
 
 namespace Plinkora.Engine.Rendering;
@@ -13,6 +14,12 @@ public sealed class SpriteRenderer : Component
     public Color color = Color.White;
 
     public int sortingOrder;
+
+    /// <summary>
+    /// Where the picture is drawn relative to its object, in world units: moves only what is seen (a tremble), never
+    /// the object, whose position the game's rules read.
+    /// </summary>
+    public Vector2 drawOffset;
 
     public bool enabled = true;
 

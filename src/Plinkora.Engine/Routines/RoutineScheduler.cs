@@ -125,7 +125,7 @@ internal sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                _runtime.Log.Error($"Routine of {r.Owner} failed: {e}");
+                _runtime.Log.Error($"Routine of {r.Owner} failed: {e}", e);
                 r.Stop();
                 return;
             }

@@ -167,7 +167,7 @@ public sealed class SceneDirector
         }
         catch (Exception e)
         {
-            _runtime.Log.Error($"Building scene '{name}' failed: {e}");
+            _runtime.Log.Error($"Building scene '{name}' failed: {e}", e);
         }
         finally
         {

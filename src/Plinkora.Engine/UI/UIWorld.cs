@@ -270,7 +270,7 @@ public sealed class UIWorld
             catch (Exception e) when (Log is not null)
             {
                 // A handler is game code: like an Update, its failure is one error line and the frame goes on.
-                Log.Error($"{button} click failed: {e}");
+                Log.Error($"{button} click failed: {e}", e);
             }
         }
     }

@@ -42,7 +42,7 @@ public class UMPController : Behaviour
             }
             if (Exists(_privacyButton))
             {
-                _privacyButton!.interactable =
+                _privacyButton.interactable =
                     ConsentInformation.PrivacyOptionsRequirementStatus == PrivacyOptionsRequirementStatus.Required;
             }
         });
@@ -92,7 +92,7 @@ public class UMPController : Behaviour
         {
             return;
         }
-        _privacyButton!.onClick.AddListener(UpdatePrivacyButton);
+        _privacyButton.onClick.AddListener(UpdatePrivacyButton);
         _privacyButton.interactable = true;
     }
 

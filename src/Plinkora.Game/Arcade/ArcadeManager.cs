@@ -91,7 +91,18 @@ public partial class ArcadeManager : Behaviour
 
     internal float ShootingAngle => _shootingAngle;
 
-    internal float CountLengthMove => _countLengthMove;
+    internal float CountLengthMove
+    {
+        get => _countLengthMove;
+        set => _countLengthMove = value;
+    }
+
+    /// <summary>Seconds since the last descent step.</summary>
+    internal float CountTimeMove
+    {
+        get => countTimeMove;
+        set => countTimeMove = value;
+    }
 
     private BubbleGridOpen Grid => _grid ?? throw new InvalidOperationException("The arcade controller has no grid.");
 
@@ -290,7 +301,7 @@ public partial class ArcadeManager : Behaviour
             {
                 _next = MakeNext();
             }
-            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next!.type);
+            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next.type);
             Destroy(_next.gameObject);
             _next = MakeNext();
         }
@@ -320,8 +331,8 @@ public partial class ArcadeManager : Behaviour
         {
             return;
         }
-        var shooterRenderer = _shooter!.GetComponent<SpriteRenderer>();
-        var nextRenderer = _next!.GetComponent<SpriteRenderer>();
+        var shooterRenderer = _shooter.GetComponent<SpriteRenderer>();
+        var nextRenderer = _next.GetComponent<SpriteRenderer>();
         if (shooterRenderer is not null && nextRenderer is not null)
         {
             (shooterRenderer.sprite, nextRenderer.sprite) = (nextRenderer.sprite, shooterRenderer.sprite);
@@ -329,7 +340,7 @@ public partial class ArcadeManager : Behaviour
         (_shooter.type, _next.type) = (_next.type, _shooter.type);
     }
 
-    private Bubble.Type GetTypeShooter() => Exists(_shooter) ? _shooter!.type : Bubble.Type.None;
+    private Bubble.Type GetTypeShooter() => Exists(_shooter) ? _shooter.type : Bubble.Type.None;
 
     public override void Update()
     {
@@ -357,13 +368,13 @@ public partial class ArcadeManager : Behaviour
         }
         if (_fired && Utils.gamerun && Exists(_shooter))
         {
-            var p = _shooter!.transform.position;
+            var p = _shooter.transform.position;
             var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
             _dx = s.dx;
             _dy = s.dy;
             if (s.final)
             {
-                ParkBubble(new Vector3(s.x, s.y, 0f));
+                ParkOrSettle(new Vector3(s.x, s.y, 0f));
                 if (_loseAfterParking)
                 {
                     _loseAfterParking = false;
@@ -372,6 +383,7 @@ public partial class ArcadeManager : Behaviour
             }
             else
             {
+                _stall.Reset();
                 _shooter.transform.position = new Vector3(s.x, s.y, p.Z);
             }
         }

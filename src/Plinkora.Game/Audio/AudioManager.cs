@@ -117,19 +117,19 @@ public class AudioManager : Singleton<AudioManager>
     {
         if (Exists(_activeMusic))
         {
-            _activeMusic!.Pause();
+            _activeMusic.Pause();
         }
     }
 
     public void UnpauseMusic()
     {
-        if (Exists(_activeMusic) && !_activeMusic!.isPlaying)
+        if (Exists(_activeMusic) && !_activeMusic.isPlaying)
         {
             _activeMusic.UnPause();
         }
     }
 
-    private GameObject EmitterOrSelf(GameObject? emitter) => Exists(emitter) ? emitter! : gameObject;
+    private GameObject EmitterOrSelf(GameObject? emitter) => Exists(emitter) ? emitter : gameObject;
 
     private AudioSource? Play(AudioClip? clip, GameObject emitter, float volume, bool isLoop)
     {

@@ -111,7 +111,7 @@ public class SingletonSound : Behaviour
     {
         foreach (var source in lstSound)
         {
-            if (Exists(source) && source!.isPlaying)
+            if (Exists(source) && source.isPlaying)
             {
                 source.Stop();
             }

@@ -11,7 +11,7 @@ internal sealed class SoundObjectLifetime : Behaviour
 
     public override void Update()
     {
-        if (!Exists(source) || (!source!.isPlaying && !source.isPaused))
+        if (!Exists(source) || (!source.isPlaying && !source.isPaused))
         {
             Destroy(gameObject);
         }

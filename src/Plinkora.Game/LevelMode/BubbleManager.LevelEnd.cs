@@ -21,7 +21,7 @@ public partial class BubbleManager
         Debug.Log("win game");
         if (Exists(myGameManager))
         {
-            myGameManager!.onWin();
+            myGameManager.onWin();
         }
     }
 
@@ -35,7 +35,7 @@ public partial class BubbleManager
         Debug.Log("lose game");
         if (Exists(myGameManager))
         {
-            myGameManager!.onLose();
+            myGameManager.onLose();
         }
     }
 }

@@ -29,7 +29,7 @@ public partial class BubbleManager
 
     public List<Index> GetChain(Index startIndex)
     {
-        var type = Exists(_shooter) ? _shooter!.type : Bubble.Type.None;
+        var type = Exists(_shooter) ? _shooter.type : Bubble.Type.None;
         _chain.Clear();
         ClearVisitedList();
         _queue.Clear();

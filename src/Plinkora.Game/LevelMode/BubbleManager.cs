@@ -132,16 +132,16 @@ public partial class BubbleManager : Behaviour
         }
         if (Exists(_next))
         {
-            Destroy(_next!.gameObject);
+            Destroy(_next.gameObject);
         }
         _next = null;
         if (Exists(_shooter))
         {
-            Destroy(_shooter!.gameObject);
+            Destroy(_shooter.gameObject);
         }
         _shooter = null;
         _newRoot = 0;
-        _stalledSteps = 0;
+        _stall.Reset();
         _boundRect = NewBounds();
         if (compressor is not null)
         {
@@ -175,7 +175,7 @@ public partial class BubbleManager : Behaviour
         LoadShooterBubble();
         if (level is null && Exists(myGameManager))
         {
-            myGameManager!.onNoLevel();
+            myGameManager.onNoLevel();
         }
     }
 
@@ -227,7 +227,7 @@ public partial class BubbleManager : Behaviour
             {
                 _next = MakeWaitingBubble();
             }
-            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next!.type);
+            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next.type);
             Destroy(_next.gameObject);
             _next = MakeWaitingBubble();
         }
@@ -241,8 +241,8 @@ public partial class BubbleManager : Behaviour
         {
             return;
         }
-        var shooterRenderer = _shooter!.GetComponent<SpriteRenderer>();
-        var nextRenderer = _next!.GetComponent<SpriteRenderer>();
+        var shooterRenderer = _shooter.GetComponent<SpriteRenderer>();
+        var nextRenderer = _next.GetComponent<SpriteRenderer>();
         if (shooterRenderer is not null && nextRenderer is not null)
         {
             (shooterRenderer.sprite, nextRenderer.sprite) = (nextRenderer.sprite, shooterRenderer.sprite);

@@ -144,7 +144,7 @@ public static class ArcadeScene
         var colors = new ColorBall[ArtLibrary.BubbleCount];
         for (var i = 0; i < colors.Length; i++)
         {
-            colors[i] = new ColorBall((Bubble.Type)(i + 1), BubblePalette.Get(i));
+            colors[i] = new ColorBall((Bubble.Type)(i + 1), BubblePalette.GuideTint(i));
         }
         return colors;
     }

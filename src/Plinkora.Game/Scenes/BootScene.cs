@@ -1,12 +1,11 @@
 using Plinkora.Engine.Rendering;
-using Plinkora.Engine.UI;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
 
 /// <summary>
-/// What the window shows in its very first frames: the name of the game and a bar, made of plain shapes that cost
-/// nothing to draw, while the art and the music are made in the background. It then opens the real first scene.
+/// What the window shows in its very first frames: the game's logo as the menu draws it and a bar, made of text and
+/// plain shapes that need no painted art, while the art and the music are made in the background. It then opens the real first scene.
 /// </summary>
 public static class BootScene
 {
@@ -20,7 +19,7 @@ public static class BootScene
         SceneBasics.Camera().backgroundColor = new Color(0.1f, 0.07f, 0.2f, 1f);
         var root = Ui.Root("Boot");
         Ui.Image(root, "Backdrop", 0f, 0f, Ui.Width, Ui.Height, null, new Color(0.12f, 0.08f, 0.24f, 1f));
-        Ui.Text(root, "Title", 0f, 300f, Ui.Width, 90f, "Plinkora", 72f, TextAlign.Center, new Color(1f, 0.55f, 0.7f, 1f));
+        GameLogo.Build(root, 280f);
         const float barWidth = 260f;
         var x = (Ui.Width - barWidth) / 2f;
         Ui.Image(root, "Track", x, 430f, barWidth, 12f, null, new Color(1f, 1f, 1f, 0.18f));

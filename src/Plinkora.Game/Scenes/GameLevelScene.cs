@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Effects;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -48,7 +49,8 @@ public static class GameLevelScene
         var panel = Ui.Rect(canvas, "PanelStart", 0f, 0f, Ui.Width, Ui.Height).gameObject;
         menu.objPanelStart = panel;
         TitleBubbles(panel);
-        Logo(panel, 150f);
+        Stars(panel);
+        GameLogo.Build(panel, 150f);
         Ui.Text(panel, "Tagline", 0f, 258f, Ui.Width, 34f, "Aim, match three, pop!", 24f);
 
         const float pillWidth = 200f;
@@ -57,39 +59,17 @@ public static class GameLevelScene
         menu.text_level.shadow = false;
 
         var x = (Ui.Width - BigButtonWidth) / 2f;
-        Ui.Button(panel, "ButtonContinue", x, 392f, BigButtonWidth, BigButtonHeight, ButtonColor.Green, Icon.Play, "Continue", menu.button_continue);
+        Ui.Button(panel, "ButtonContinue", x, 392f, BigButtonWidth, BigButtonHeight, ButtonColor.Green, Icon.Play, "Continue", menu.button_continue)
+            .gameObject.AddComponent<Pulse>();
         Ui.Button(panel, "ButtonLevels", x, 494f, BigButtonWidth, BigButtonHeight, ButtonColor.Blue, Icon.Star, "Levels", menu.button_levels);
         Ui.Button(panel, "ButtonArcade", x, 596f, BigButtonWidth, BigButtonHeight, ButtonColor.Orange, Icon.Restart, "Arcade", menu.button_arcade);
+        ArcadeBestBadge.Build(panel, x + BigButtonWidth, 596f);
 
         menu.imgBtnSound = Ui.IconButton(panel, "ButtonSound", 150f, IconRowY, IconSize, Icon.SoundOn, menu.ClickBtnSound)
             .GetComponent<UIImage>();
         menu.imgBtnMusic = Ui.IconButton(panel, "ButtonMusic", 240f, IconRowY, IconSize, Icon.MusicOn, menu.ClickBtnMusic)
             .GetComponent<UIImage>();
         Ui.IconButton(panel, "ButtonMenu", 330f, IconRowY, IconSize, Icon.Share, menu.ShowPanelMenu);
-    }
-
-    /// <summary>
-    /// The game's name as a sticker: a raspberry rim traced by copies of the text nudged all around (it reads on
-    /// dark and light backdrops alike), a soft drop below, and the sunny letters on top.
-    /// </summary>
-    private static void Logo(GameObject panel, float top)
-    {
-        const float size = 92f;
-        const float height = 110f;
-        const float rim = 4.5f;
-        const int rimCopies = 12;
-        var logo = Ui.Rect(panel, "Logo", 0f, top, Ui.Width, height).gameObject;
-        var drop = Ui.Text(logo, "Drop", 0f, 10f, Ui.Width, height, BuildSettings.GameTitle, size, TextAlign.Center, new Color(0.18f, 0.02f, 0.14f, 0.55f));
-        drop.shadow = false;
-        for (var i = 0; i < rimCopies; i++)
-        {
-            var angle = i * 2f * MathF.PI / rimCopies;
-            var edge = Ui.Text(logo, "Rim" + i, MathF.Cos(angle) * rim, MathF.Sin(angle) * rim, Ui.Width, height,
-                BuildSettings.GameTitle, size, TextAlign.Center, new Color(0.86f, 0.18f, 0.42f, 1f));
-            edge.shadow = false;
-        }
-        var title = Ui.Text(logo, "Title", 0f, 0f, Ui.Width, height, BuildSettings.GameTitle, size, TextAlign.Center, Ui.Accent);
-        title.shadow = false;
     }
 
     /// <summary>A loose cluster of bubbles hanging over the title, in every colour of the game.</summary>
@@ -107,6 +87,31 @@ public static class GameLevelScene
             var (x, y, d, c) = bubbles[i];
             var image = Ui.Image(panel, "Bubble" + i, x - d / 2f, y - d / 2f, d, d, ArtLibrary.Bubble(c));
             image.preserveAspect = true;
+            // Smaller bubbles float a little faster and further; the phases keep neighbours out of step.
+            var bob = image.gameObject.AddComponent<Bob>();
+            bob.amplitude = 2f + (60f - d) * 0.08f;
+            bob.period = 2.4f + d * 0.02f;
+            bob.phase = i * 0.37f % 1f;
+        }
+    }
+
+    /// <summary>A few stars in the open sky around the title and the buttons, each twinkling in its own time.</summary>
+    private static void Stars(GameObject panel)
+    {
+        // (centre x, centre y, size, period)
+        (float x, float y, float size, float period)[] stars =
+        [
+            (38f, 196f, 30f, 3.1f), (446f, 244f, 24f, 3.7f), (70f, 322f, 22f, 4.3f),
+            (422f, 368f, 28f, 2.9f), (450f, 560f, 22f, 3.9f), (32f, 640f, 26f, 3.4f),
+        ];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var (x, y, size, period) = stars[i];
+            var image = Ui.Image(panel, "Star" + i, x - size / 2f, y - size / 2f, size, size, ArtLibrary.Sparkle,
+                new Color(1f, 0.96f, 0.82f, 1f));
+            var twinkle = image.gameObject.AddComponent<Twinkle>();
+            twinkle.period = period;
+            twinkle.phase = i * 0.29f % 1f;
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class Toast : Behaviour
     }
 
     /// <summary>The toast of this run, while it is on screen.</summary>
-    public static Toast? Showing => Exists(s_current) && s_current!.gameObject.activeSelf ? s_current : null;
+    public static Toast? Showing => Exists(s_current) && s_current.gameObject.activeSelf ? s_current : null;
 
     public string Text => _label?.text ?? "";
 
@@ -59,7 +59,7 @@ public sealed class Toast : Behaviour
         {
             s_current = Build();
         }
-        var toast = s_current!;
+        var toast = s_current;
         toast._label!.text = message;
         toast.Fit(message);
         toast._age = 0f;

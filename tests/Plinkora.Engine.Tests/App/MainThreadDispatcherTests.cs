@@ -50,6 +50,7 @@ public sealed class MainThreadDispatcherTests
             Application.RunOnMainThread(() => order.Add("posted by first"));
         });
         Application.RunOnMainThread(() => throw new InvalidOperationException("sdk broke"));
+        host.ExpectErrorStartingWith("Main-thread callback failed: System.InvalidOperationException: sdk broke");
         Application.RunOnMainThread(() => order.Add("third"));
 
         host.RunFrame();

@@ -162,6 +162,7 @@ public sealed class LifecycleTests
     public void A_throwing_update_is_logged_as_an_error_and_the_others_still_run()
     {
         var host = new HeadlessHost();
+        host.ExpectErrorStartingWith("bad (Faulty) failed: System.InvalidOperationException: boom");
         new GameObject("bad").AddComponent<Faulty>();
         var after = Probe.Make("after");
         host.RunFrames(2);

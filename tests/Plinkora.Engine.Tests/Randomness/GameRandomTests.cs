@@ -32,6 +32,28 @@ public sealed class GameRandomTests
     }
 
     [Fact]
+    public void A_fork_leaves_its_parents_draws_alone_and_replays_from_the_same_state()
+    {
+        var parent = new GameRandom(42);
+        parent.Range(0, 10);
+        var fork = parent.Fork(1);
+        var forkDraws = Draws(fork);
+        var twin = new GameRandom(42);
+        twin.Range(0, 10);
+
+        // Taking a fork draws nothing: the parent goes on exactly as if there had been none.
+        Assert.Equal(Draws(twin), Draws(parent));
+        Assert.NotEqual(Draws(new GameRandom(42)), forkDraws);
+
+        var again = new GameRandom(42);
+        again.Range(0, 10);
+        Assert.Equal(forkDraws, Draws(again.Fork(1)));
+        var other = new GameRandom(42);
+        other.Range(0, 10);
+        Assert.NotEqual(forkDraws, Draws(other.Fork(2)));
+    }
+
+    [Fact]
     public void The_game_draws_from_its_hosts_seed()
     {
         _ = new HeadlessHost(seed: 9);

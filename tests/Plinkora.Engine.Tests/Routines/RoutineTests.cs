@@ -279,6 +279,7 @@ public sealed class RoutineTests
     {
         var host = new HeadlessHost();
         var c = new GameObject("c").AddComponent<Chain>();
+        host.ExpectErrorStartingWith("Routine of c (Chain) failed: System.InvalidOperationException: routine broke");
         host.RunFrame();
         var broken = c.StartCoroutine(c.Throws());
         c.StartCoroutine(c.Outer());

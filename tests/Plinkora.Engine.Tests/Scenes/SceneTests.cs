@@ -46,6 +46,7 @@ public sealed class SceneTests
         Assert.Contains(host.Runtime.Objects, o => o.name == "in-two");
         Assert.DoesNotContain(host.Runtime.Objects, o => o.name == "in-one");
 
+        host.ExpectError(UnknownSceneError);
         var bad = SceneManager.LoadSceneAsync("nowhere");
         Assert.True(bad.failed);
         Assert.Equal(1, host.Log.CountAtLevel(LogLevel.Error));
@@ -183,6 +184,7 @@ public sealed class SceneTests
     {
         var host = HostWithScenes();
         var current = Finds.FindFirstObjectOfType<Probe>();
+        host.ExpectError(UnknownSceneError);
 
         var op = SceneManager.LoadSceneAsync("nowhere");
         Assert.True(op.failed);

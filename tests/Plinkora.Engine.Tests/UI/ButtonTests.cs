@@ -74,6 +74,7 @@ public sealed class ButtonTests
         var clicks = new List<string>();
         var a = UiKit.Button("A", 0f, 0f, 100f, 100f, clicks);
         a.onClick.AddListener(() => throw new InvalidOperationException("handler broke"));
+        host.ExpectErrorStartingWith("A (UIButton) click failed: System.InvalidOperationException: handler broke");
         var p = Support.Probe.Make("after");
         host.RunFrame();
         host.Down(50f, 50f);

@@ -135,6 +135,7 @@ public sealed class AdmobControllerTests
         rig.RunUntilLoggedStart("App open ad loaded with response : ");
         Assert.True(rig.Controller.ShowInterstitial(false));
 
+        rig.Host.ExpectErrorStartingWith("App open ad failed to open full screen content with error : ");
         rig.Controller.ShowAppOpenAd();
         rig.RunUntilLoggedStart("App open ad failed to open full screen content with error : ");
         var failed = rig.IndexOfStart("App open ad failed to open full screen content with error : ");

@@ -23,6 +23,7 @@ internal sealed class AdsRig
     public AdsRig(AdsMode ads = AdsMode.Test, ConsentMode consent = ConsentMode.NotRequired, IConsentStore? store = null)
     {
         Host = new HeadlessHost();
+        ExpectFailuresOf(ads, consent);
         Store = store ?? new MemoryConsentStore();
         StandIns.Install(new PlatformSettings { Ads = ads, Consent = consent, ConsentStore = Store });
         Host.Runtime.Scenes.Register(SceneName, () =>
@@ -35,6 +36,23 @@ internal sealed class AdsRig
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>A network with nothing to give, or a consent service out of reach, makes the game log errors by design.</summary>
+    private void ExpectFailuresOf(AdsMode ads, ConsentMode consent)
+    {
+        if (ads != AdsMode.Test)
+        {
+            Host.ExpectErrorStartingWith("Banner view failed to load an ad with error : ");
+            Host.ExpectErrorStartingWith("Interstitial ad failed to load an ad with error : ");
+            Host.ExpectErrorStartingWith("app open ad failed to load an ad with error : ");
+            // Nor is there ever an app open ad for a return to the app.
+            Host.ExpectError("App open ad is not ready yet.");
+        }
+        if (consent == ConsentMode.Error)
+        {
+            Host.ExpectErrorStartingWith("Consent error ");
+        }
+    }
 
     public IConsentStore Store { get; }
 

@@ -161,6 +161,7 @@ public sealed class UMPControllerTests
         rig.Host.RunUntil(() => rig.Logged(AppOpenRequest), AdsRig.AnswerFrames);
         rig.PrivacyButton.interactable = interactable;
 
+        rig.Host.ExpectErrorStartingWith("Error showing privacy options form with error: ");
         rig.Consent!.ShowPrivacyOptionsForm();
         rig.RunUntilLoggedStart("Error showing privacy options form with error: ");
 

@@ -117,7 +117,7 @@ public sealed class LineShooterTests
         stage.Host.TouchDown(x, y);
         stage.Host.RunFrame();
 
-        var expected = Plinkora.Game.Content.Art.BubblePalette.Get((int)manager.Shooter!.type - 1);
+        var expected = Plinkora.Game.Content.Art.BubblePalette.GuideTint((int)manager.Shooter!.type - 1);
         Assert.Equal(expected, stage.Line.render!.color);
         // Releasing hides the line and fires.
         stage.Host.TouchUp(x, y);

@@ -26,6 +26,11 @@ internal static class ArtCatalogue
         all.Add(GuidePainter.BuildDot());
         all.Add(GuidePainter.BuildWall());
         all.Add(GuidePainter.BuildWhite());
+        all.Add(EffectPainter.BuildShard());
+        all.Add(EffectPainter.BuildFlash());
+        all.Add(EffectPainter.BuildSparkle());
+        all.Add(EffectPainter.BuildPip());
+        all.Add(EffectPainter.BuildPlaque());
         return all;
     }
 

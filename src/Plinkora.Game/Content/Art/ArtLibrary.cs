@@ -31,12 +31,17 @@ public static class ArtLibrary
     private static readonly Lazy<Sprite> s_guideDot = Slot(GuidePainter.BuildDot);
     private static readonly Lazy<Sprite> s_wall = Slot(GuidePainter.BuildWall);
     private static readonly Lazy<Sprite> s_white = Slot(GuidePainter.BuildWhite);
+    private static readonly Lazy<Sprite> s_shard = Slot(EffectPainter.BuildShard);
+    private static readonly Lazy<Sprite> s_flash = Slot(EffectPainter.BuildFlash);
+    private static readonly Lazy<Sprite> s_sparkle = Slot(EffectPainter.BuildSparkle);
+    private static readonly Lazy<Sprite> s_pip = Slot(EffectPainter.BuildPip);
+    private static readonly Lazy<Sprite> s_plaque = Slot(EffectPainter.BuildPlaque);
     private static readonly ConcurrentDictionary<(int w, int h), Lazy<Sprite>> s_panels = new();
     private static readonly Lazy<Sprite>[] s_everything =
     [
         .. s_bubbles, s_cannon, s_ceiling, .. s_backgrounds, .. s_buttons, .. EveryOther(s_iconButtons, 0),
         .. EveryOther(s_iconButtons, 1), .. s_glyphs, s_tile, s_star, s_starEmpty, s_progressFrame, s_progressFill,
-        .. s_bursts, s_guideDot, s_wall, s_white,
+        .. s_bursts, s_guideDot, s_wall, s_white, s_shard, s_flash, s_sparkle, s_pip, s_plaque,
     ];
 
     public const int BubbleCount = BubblePalette.Count;
@@ -91,6 +96,21 @@ public static class ArtLibrary
 
     /// <summary>A plain white square, one world unit, for dimming overlays and flat fills.</summary>
     public static Sprite White => s_white.Value;
+
+    /// <summary>A splinter thrown by a popped bubble, 16 units, white for tinting.</summary>
+    public static Sprite Shard => s_shard.Value;
+
+    /// <summary>The soft flash of a pop, 96 units, white for tinting.</summary>
+    public static Sprite Flash => s_flash.Value;
+
+    /// <summary>A four-point twinkle, 28 units (or design pixels on the canvas), white for tinting.</summary>
+    public static Sprite Sparkle => s_sparkle.Value;
+
+    /// <summary>One of the ceiling's shot pips, 15 units, white for tinting.</summary>
+    public static Sprite CeilingPip => s_pip.Value;
+
+    /// <summary>The plate under the ceiling's pips, 112 × 26 units.</summary>
+    public static Sprite PipPlaque => s_plaque.Value;
 
     /// <summary>Every fixed sprite (panels are made to order and not listed), building any not built yet.</summary>
     public static IReadOnlyList<Sprite> All()

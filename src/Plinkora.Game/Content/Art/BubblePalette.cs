@@ -26,6 +26,12 @@ public static class BubblePalette
 
     public static Color Get(int colorIndex) => s_colors[Check(colorIndex)];
 
+    /// <summary>
+    /// The colour's light tint for the aim guide's dots: half-way to white, so even the dark blue and violet stay
+    /// bright on the night backdrop while the hue still tells which bubble is loaded.
+    /// </summary>
+    public static Color GuideTint(int colorIndex) => Tones.Lighter(Get(colorIndex), 0.5f);
+
     public static string Name(int colorIndex) => s_names[Check(colorIndex)];
 
     private static int Check(int colorIndex)

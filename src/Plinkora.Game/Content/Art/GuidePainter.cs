@@ -5,17 +5,22 @@ namespace Plinkora.Game.Content.Art;
 /// <summary>The aim guide's dot, the glow marking a wall, and one white square for dimming and plain fills.</summary>
 internal static class GuidePainter
 {
-    public const float DotWorldSize = 12f;
+    public const float DotWorldSize = 18f;
     public const float WallWorldWidth = 10f;
     public const float WallWorldHeight = 100f;
 
+    /// <summary>
+    /// A light dot in a dark rim: the line's tint colours the light part and barely touches the dark, so the dot
+    /// stands out by its core on a dark backdrop and by its rim on a light one.
+    /// </summary>
     public static Sprite BuildDot()
     {
-        const int size = 32;
+        const int size = 48;
         var canvas = new PixelCanvas(size, size);
         float c = size * 0.5f;
-        canvas.Glow(Shapes.Circle(c, c, 6f), Color.White.WithAlpha(0.35f), 9f);
-        canvas.Fill(Shapes.Circle(c, c, 7f), Color.White, softness: 2.5f);
+        canvas.Glow(Shapes.Circle(c, c, 13f), Tones.Hex(0x0A0618, 0.45f), 6f);
+        canvas.Fill(Shapes.Circle(c, c, 14.5f), Tones.Hex(0x140C2A), softness: 2f);
+        canvas.Fill(Shapes.Circle(c, c, 9.5f), Color.White, softness: 2f);
         return canvas.ToSprite("guide-dot", size / DotWorldSize);
     }
 

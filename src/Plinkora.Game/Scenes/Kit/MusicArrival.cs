@@ -14,7 +14,7 @@ public sealed class MusicArrival : Behaviour
         {
             return;
         }
-        if (player is not null && Exists(player))
+        if (Exists(player))
         {
             // A track asked to play before it existed starts now (the source remembers the request).
             var sources = player.Sources;

@@ -1,0 +1,34 @@
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Timing;
+using Plinkora.Engine.UI;
+
+namespace Plinkora.Game.Effects;
+
+/// <summary>Floats its UI object up and down about where it was placed, as if it hung on a thread.</summary>
+public sealed class Bob : Behaviour
+{
+    /// <summary>Half the travel, in design pixels.</summary>
+    public float amplitude = 3f;
+
+    public float period = 3f;
+
+    /// <summary>0…1, so neighbours do not move in step.</summary>
+    public float phase;
+
+    private UIRect? _rect;
+    private float _restY;
+
+    public override void Start()
+    {
+        _rect = GetComponent<UIRect>();
+        _restY = _rect?.y ?? 0f;
+    }
+
+    public override void Update()
+    {
+        if (_rect is not null)
+        {
+            _rect.y = _restY + (amplitude * Loop.Wave(Time.time, period, phase));
+        }
+    }
+}
