@@ -104,6 +104,10 @@ public sealed class UMPControllerTests
         Assert.True(rig.Host.RunUntil(() => rig.Log.CountAtLevel(LogLevel.Error) > 0 || StandInScreen.Overlay is not null, AdsRig.AnswerFrames));
 
         // What a play scene asks for on its own, and the ad controller's other two loads.
+        foreach (var prefix in new[] { "Interstitial ad failed", "app open ad failed", "Banner view failed", "Error showing privacy options form" })
+        {
+            rig.Host.ExpectErrorStartingWith(prefix);
+        }
         rig.Controller.RequestInterstitial();
         rig.Controller.RequestAppOpenAd();
         rig.Controller.RequestBanner();
