@@ -3,6 +3,7 @@ using Plinkora.Engine;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Rules;
 
 /// <summary>Aiming with the guide line, firing, the flight step and parking.</summary>
 public partial class ArcadeManager
@@ -64,6 +65,8 @@ public partial class ArcadeManager
     // even though an open arcade pause menu otherwise still lets the player aim.
     private bool _pressOnButton;
 
+    private readonly StalledShot _stall = new();
+
     private void TrackPressOrigin()
     {
         if (Input.touchCount == 0)
@@ -78,6 +81,20 @@ public partial class ArcadeManager
         }
     }
 
+    /// <summary>Puts the cannon's bubble in the air at <paramref name="position"/>, flying along (dx, dy): a captured game resumed.</summary>
+    internal void ResumeFlight(Vector3 position, float dx, float dy)
+    {
+        if (!Exists(_shooter))
+        {
+            return;
+        }
+        _shooter!.transform.position = position;
+        _dx = dx;
+        _dy = dy;
+        _fired = true;
+        _stall.Reset();
+    }
+
     private void StartFire()
     {
         // An empty cannon has nothing to fly; staying unfired keeps the next touch answering.
@@ -89,6 +106,7 @@ public partial class ArcadeManager
         var a = _shootingAngle * 0.017453292f;
         _dx = MathF.Cos(a);
         _dy = MathF.Sin(a);
+        _stall.Reset();
         AudioManager.Instance?.Play(launchClip);
     }
 
@@ -191,18 +209,20 @@ public partial class ArcadeManager
     }
 
     /// <summary>Parks the shooter in the cell holding <paramref name="currentPosition"/>, then bursts, drops and reloads.</summary>
-    private void ParkBubble(Vector3 currentPosition)
+    private void ParkBubble(Vector3 currentPosition) => Park(currentPosition);
+
+    private ParkResult Park(Vector3 currentPosition)
     {
         var cell = CellAt(currentPosition);
         var c = Misc.IndexToPosition(_boundRect, cell, -1f);
         if (IsTaken(cell))
         {
-            return;
+            return ParkResult.Refused;
         }
         if (_compressorLevel + cell.row >= maxRows)
         {
             loseCallback();
-            return;
+            return ParkResult.Lost;
         }
         var shooter = _shooter!;
         shooter.transform.position = c;
@@ -210,6 +230,32 @@ public partial class ArcadeManager
         OnChain(cell);
         RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
         LoadShooterBubble();
+        return ParkResult.Parked;
+    }
+
+    /// <summary>
+    /// Parks the shot where it stopped. A rebuild can leave a shot in the air inside the cluster, where every frame
+    /// would stop it at the same taken cell: after a second refusal it settles in the nearest free cell it can hang from.
+    /// </summary>
+    private void ParkOrSettle(Vector3 stop)
+    {
+        if (Park(stop) != ParkResult.Refused)
+        {
+            _stall.Reset();
+            return;
+        }
+        if (!_stall.Refused())
+        {
+            return;
+        }
+        if (_stall.TryNearestFreeCell(Grid, _boundRect, stop, out var cell))
+        {
+            Park(Misc.IndexToPosition(_boundRect, cell, 0f));
+        }
+        else
+        {
+            loseCallback();
+        }
     }
 
     /// <summary>

@@ -91,7 +91,18 @@ public partial class ArcadeManager : Behaviour
 
     internal float ShootingAngle => _shootingAngle;
 
-    internal float CountLengthMove => _countLengthMove;
+    internal float CountLengthMove
+    {
+        get => _countLengthMove;
+        set => _countLengthMove = value;
+    }
+
+    /// <summary>Seconds since the last descent step.</summary>
+    internal float CountTimeMove
+    {
+        get => countTimeMove;
+        set => countTimeMove = value;
+    }
 
     private BubbleGridOpen Grid => _grid ?? throw new InvalidOperationException("The arcade controller has no grid.");
 
@@ -363,7 +374,7 @@ public partial class ArcadeManager : Behaviour
             _dy = s.dy;
             if (s.final)
             {
-                ParkBubble(new Vector3(s.x, s.y, 0f));
+                ParkOrSettle(new Vector3(s.x, s.y, 0f));
                 if (_loseAfterParking)
                 {
                     _loseAfterParking = false;
@@ -372,6 +383,7 @@ public partial class ArcadeManager : Behaviour
             }
             else
             {
+                _stall.Reset();
                 _shooter.transform.position = new Vector3(s.x, s.y, p.Z);
             }
         }

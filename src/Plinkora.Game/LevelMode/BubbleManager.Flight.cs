@@ -1,20 +1,11 @@
 using System.Numerics;
 using Plinkora.Engine.Tweening;
+using Plinkora.Game.Rules;
 
 /// <summary>Firing, the per-frame flight step with its wall rebounds and contact test, parking, and the ceiling.</summary>
 public partial class BubbleManager
 {
-    // Two refused parkings in a row from the same point mean the shot would never come to rest by itself.
-    private const int StallLimit = 2;
-
-    private int _stalledSteps;
-
-    private enum ParkResult
-    {
-        Parked,
-        Refused,
-        Lost,
-    }
+    private readonly StalledShot _stall = new();
 
     public void StartFire()
     {
@@ -24,10 +15,11 @@ public partial class BubbleManager
             return;
         }
         _fired = true;
+        myGameManager?.onShot();
         var a = _shootingAngle * 0.017453292f;
         _dx = MathF.Cos(a);
         _dy = MathF.Sin(a);
-        _stalledSteps = 0;
+        _stall.Reset();
         Play(launchClip);
     }
 
@@ -133,21 +125,20 @@ public partial class BubbleManager
         _dy = s.dy;
         if (!s.final)
         {
-            _stalledSteps = 0;
+            _stall.Reset();
             shooter.transform.position = new Vector3(s.x, s.y, pos.Z);
             return;
         }
         var stop = new Vector3(s.x, s.y, 0f);
         if (Park(stop) != ParkResult.Refused)
         {
-            _stalledSteps = 0;
+            _stall.Reset();
             return;
         }
         // The cell under the stopping point is taken and nothing on this board will ever move it: the next steps
-        // would give the same answer for ever. Settle the shot in the free cell nearest to where it stopped.
-        if (++_stalledSteps >= StallLimit)
+        // would give the same answer for ever.
+        if (_stall.Refused())
         {
-            _stalledSteps = 0;
             ParkNearestFreeCell(stop);
         }
     }
@@ -207,61 +198,18 @@ public partial class BubbleManager
         }
     }
 
-    /// <summary>
-    /// Parks the stalled shot in the free cell nearest to its stopping point among the cells it could hang from
-    /// (row 0, or next to a bubble), so it joins the cluster like any other shot, bursts and ceiling included.
-    /// </summary>
+    /// <summary>Parks a stalled shot in the free cell nearest to its stopping point that it could hang from.</summary>
     private void ParkNearestFreeCell(Vector3 stop)
     {
-        var best = new Index(-1, -1);
-        var bestDistance = float.MaxValue;
-        var grid = Grid;
-        for (var row = 0; row < G.rows; row++)
+        if (_stall.TryNearestFreeCell(Grid, _boundRect, stop, out var cell))
         {
-            // Column 7 of an odd row would hang over the right wall; no shot can stop there.
-            var lastCol = (row & 1) == 0 ? G.cols - 1 : G.cols - 2;
-            for (var col = 0; col <= lastCol; col++)
-            {
-                var cell = new Index(row, col);
-                if (grid.Get(cell) is not null || !CanHangFrom(cell))
-                {
-                    continue;
-                }
-                var centre = Misc.IndexToPosition(_boundRect, cell, 0f);
-                var ddx = centre.X - stop.X;
-                var ddy = centre.Y - stop.Y;
-                var d = ddx * ddx + ddy * ddy;
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = cell;
-                }
-            }
+            Park(Misc.IndexToPosition(_boundRect, cell, 0f));
         }
-        if (best.row < 0)
+        else
         {
             // Not one free cell left on the board: there is nowhere for the shot to go.
             loseCallback();
-            return;
         }
-        Park(Misc.IndexToPosition(_boundRect, best, 0f));
-    }
-
-    private bool CanHangFrom(Index cell)
-    {
-        if (cell.row == 0)
-        {
-            return true;
-        }
-        Misc.GetNeighbours(cell, _neighbours);
-        foreach (var n in _neighbours)
-        {
-            if (IsIndexValid(n) && Grid.Get(n) is not null)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     // Inside the cell array (the playing rows and the spare row); lattice answers outside it have no cell to hold.

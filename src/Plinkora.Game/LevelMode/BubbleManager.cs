@@ -141,7 +141,7 @@ public partial class BubbleManager : Behaviour
         }
         _shooter = null;
         _newRoot = 0;
-        _stalledSteps = 0;
+        _stall.Reset();
         _boundRect = NewBounds();
         if (compressor is not null)
         {

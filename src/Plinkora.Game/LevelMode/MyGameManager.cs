@@ -16,15 +16,27 @@ public class MyGameManager : Behaviour
     /// <summary>The burst's tint for each colour, <c>Color1</c> first; a colour without an entry bursts white.</summary>
     public Color[] effectTints = [];
 
+    private int _shots;
+
+    /// <summary>Shots fired on this board so far; a restart or the next level builds the scene, and the count, anew.</summary>
+    public int Shots => _shots;
+
     public override void Start() => AdmobController.s_Instance?.RequestInterstitial();
+
+    /// <summary>Told by the controller each time a bubble leaves the cannon.</summary>
+    public void onShot() => _shots++;
 
     public void onWin()
     {
+        var level = Utils.levelSelect;
+        var stars = StarRating.For(_shots, StarRating.Bubbles(Levels.Instance?.GetLevel(level)));
         if (Exists(uiGamePlay))
         {
             uiGamePlay.showPanelWin();
+            uiGamePlay.ShowWinStars(stars, _shots);
         }
-        LevelProgress.SaveWin(Utils.levelSelect);
+        LevelProgress.SaveWin(level);
+        LevelRecords.SaveWin(level, stars, _shots);
         ShowInterstitial();
     }
 

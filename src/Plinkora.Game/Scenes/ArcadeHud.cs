@@ -39,11 +39,12 @@ public static class ArcadeHud
         Ui.IconButton(root, "Pause", PauseX, BandCentreY, ButtonSize, Icon.Pause, arcade.ShowPanelMenu);
         Ui.IconButton(root, "Swap", SwapX, BandCentreY, ButtonSize, Icon.Swap, arcade.RefreshGame);
 
-        var (lose, loseCard) = Ui.PopupPanel(root, "PanelLose", 380f, 380f, "Game Over");
-        var finalScore = Ui.CardText(loseCard, "Caption", 84f, 380f, "Score 0", 34f);
-        Ui.CardText(loseCard, "Reason", 136f, 380f, "The bubbles reached the line.", 22f);
-        Ui.Button(loseCard, "Restart", 50f, 196f, 280f, 66f, ButtonColor.Green, "Play Again", arcade.button_restart);
-        Ui.Button(loseCard, "Menu", 50f, 282f, 280f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
+        var (lose, loseCard) = Ui.PopupPanel(root, "PanelLose", 380f, 400f, "Game Over");
+        var finalScore = Ui.CardText(loseCard, "Caption", 80f, 380f, "Score 0", 34f);
+        var best = Ui.CardText(loseCard, "Best", 126f, 380f, "Best 0", 26f);
+        Ui.CardText(loseCard, "Reason", 166f, 380f, "The bubbles reached the line.", 20f);
+        Ui.Button(loseCard, "Restart", 50f, 216f, 280f, 66f, ButtonColor.Green, "Play Again", arcade.button_restart);
+        Ui.Button(loseCard, "Menu", 50f, 302f, 280f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
         arcade.panelLose = lose;
         arcade.txtScoreLose = finalScore;
 
@@ -54,6 +55,7 @@ public static class ArcadeHud
         arcade.panelMenu = menu;
 
         var hud = PlayHud(manager, score, lose, finalScore);
+        hud.txtBestLose = best;
         manager.uiArcade = hud;
         return (hud, arcade);
     }

@@ -63,6 +63,7 @@ public static class GameLevelScene
             .gameObject.AddComponent<Pulse>();
         Ui.Button(panel, "ButtonLevels", x, 494f, BigButtonWidth, BigButtonHeight, ButtonColor.Blue, Icon.Star, "Levels", menu.button_levels);
         Ui.Button(panel, "ButtonArcade", x, 596f, BigButtonWidth, BigButtonHeight, ButtonColor.Orange, Icon.Restart, "Arcade", menu.button_arcade);
+        ArcadeBestBadge.Build(panel, x + BigButtonWidth, 596f);
 
         menu.imgBtnSound = Ui.IconButton(panel, "ButtonSound", 150f, IconRowY, IconSize, Icon.SoundOn, menu.ClickBtnSound)
             .GetComponent<UIImage>();

@@ -2,6 +2,7 @@ using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Content.Audio;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -49,17 +50,26 @@ public static class LevelHud
 
     private static PanelShow WinPanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Ui.PopupPanel(root, "PanelWin", 380f, 400f, "Level Complete!");
+        var (panel, card) = Ui.PopupPanel(root, "PanelWin", 380f, 424f, "Level Complete!");
         const float star = 64f;
-        for (var i = 0; i < 3; i++)
+        var reveal = card.AddComponent<StarReveal>();
+        reveal.starClip = SoundLibrary.Get(SoundLibrary.StarName);
+        reveal.stars = new UIRect?[StarRating.MaxStars];
+        for (var i = 0; i < StarRating.MaxStars; i++)
         {
             var lift = i == 1 ? 10f : 0f;
-            Ui.Image(card, "Star" + i, 190f - star * 1.6f + i * star * 1.1f, 82f - lift, star, star, ArtLibrary.Star).preserveAspect = true;
+            var slot = Ui.Image(card, "Star" + i, 190f - star * 1.6f + i * star * 1.1f, 82f - lift, star, star, ArtLibrary.StarEmpty);
+            slot.preserveAspect = true;
+            var filled = Ui.Image(slot.gameObject, "Filled", 0f, 0f, star, star, ArtLibrary.Star);
+            filled.preserveAspect = true;
+            reveal.stars[i] = filled.Rect;
         }
-        hud.txtLevelwin = Ui.CardText(card, "Caption", 160f, 380f, "Level 1", 32f);
-        Ui.Button(card, "Next", 50f, 214f, 280f, 66f, ButtonColor.Green, "Next", hud.button_next);
-        Ui.Button(card, "Restart", 40f, 300f, 144f, 60f, ButtonColor.Orange, "Restart", hud.button_restart);
-        Ui.Button(card, "Menu", 196f, 300f, 144f, 60f, ButtonColor.Blue, "Menu", hud.button_menu);
+        hud.starReveal = reveal;
+        hud.txtLevelwin = Ui.CardText(card, "Caption", 158f, 380f, "Level 1", 32f);
+        hud.txtShotsWin = Ui.CardText(card, "Shots", 200f, 380f, "", 22f);
+        Ui.Button(card, "Next", 50f, 242f, 280f, 66f, ButtonColor.Green, "Next", hud.button_next);
+        Ui.Button(card, "Restart", 40f, 326f, 144f, 60f, ButtonColor.Orange, "Restart", hud.button_restart);
+        Ui.Button(card, "Menu", 196f, 326f, 144f, 60f, ButtonColor.Blue, "Menu", hud.button_menu);
         return panel;
     }
 

@@ -72,6 +72,21 @@ internal static class LevelMapPanel
         return panel;
     }
 
+    /// <summary>Three small stars along the bottom of a tile, under its number; tinted per level by its tile.</summary>
+    private static GameObject TileStars(GameObject tile)
+    {
+        const float star = 16f;
+        const float gap = 1f;
+        const float rowWidth = (StarRating.MaxStars * star) + ((StarRating.MaxStars - 1) * gap);
+        var row = Ui.Rect(tile, "Stars", (Tile - rowWidth) / 2f, Tile - star - 5f, rowWidth, star).gameObject;
+        for (var i = 0; i < StarRating.MaxStars; i++)
+        {
+            Ui.Image(row, "Star" + i, i * (star + gap), 0f, star, star, ArtLibrary.Star).preserveAspect = true;
+        }
+        row.SetActive(false);
+        return row;
+    }
+
     /// <summary>The tile every level's button is copied from; each copy wires its own press (see <see cref="LevelMapObject"/>).</summary>
     private static LevelMapObject BuildTemplate(GameObject content, PanelLevelMap map)
     {
@@ -85,6 +100,9 @@ internal static class LevelMapPanel
         var number = Ui.Text(tile.gameObject, "TxtLevel", 0f, -3f, Tile, Tile, "1", 30f);
         number.shadowColor = new Color(0.05f, 0.12f, 0.25f, 0.7f);
         var level = tile.gameObject.AddComponent<LevelMapObject>();
+        level.objStars = TileStars(tile.gameObject);
+        level.starEarned = Ui.Accent;
+        level.starMissed = new Color(0.1f, 0.1f, 0.25f, 0.35f);
         level.panelLevelMap = map;
         level.objIcLock = lockIcon.gameObject;
         level.imgBackground = tile;

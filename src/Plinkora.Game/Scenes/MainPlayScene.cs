@@ -2,6 +2,7 @@ using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
+using Plinkora.Game.Controls;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -47,6 +48,7 @@ public static class MainPlayScene
         FeedbackParts.Pips(manager);
         WireSprites(manager);
         WireClips(manager);
+        PlayControls.Add(manager.cannon, hud.gameObject);
     }
 
     internal static int BackgroundFor(int level)

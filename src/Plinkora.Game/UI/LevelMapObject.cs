@@ -1,11 +1,13 @@
 using System.Globalization;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 
 namespace Morvex;
 
 /// <summary>
-/// One tile of the level map: its number, a lock over a level not yet reached, and a colour for locked, open or won.
+/// One tile of the level map: its number, a lock over a level not yet reached, a colour for locked, open or won,
+/// and under the number of a won level the stars of its best win.
 /// The scene holds one inactive template; the menu copies it once per level and hands each copy its level.
 /// </summary>
 public class LevelMapObject : Behaviour
@@ -19,6 +21,13 @@ public class LevelMapObject : Behaviour
     public UIImage? imgBackground;
 
     public UIText? txtLevel;
+
+    /// <summary>A row of one image per star under the number; shown on won tiles that have a best result.</summary>
+    public GameObject? objStars;
+
+    /// <summary>The tints of an earned and of a missed star in that row.</summary>
+    public Color starEarned = Color.White;
+    public Color starMissed = Color.White;
 
     public override void Awake()
     {
@@ -48,6 +57,24 @@ public class LevelMapObject : Behaviour
         if (imgBackground is not null && panelLevelMap is not null)
         {
             imgBackground.color = panelLevelMap.lstColor[!open ? 0 : state == 1 ? 1 : 2];
+        }
+        ShowStars(open && state != 1 ? LevelRecords.GetStars(_level) : 0);
+    }
+
+    private void ShowStars(int earned)
+    {
+        if (objStars is null)
+        {
+            return;
+        }
+        objStars.SetActive(earned > 0);
+        var row = objStars.transform;
+        for (var i = 0; i < row.childCount; i++)
+        {
+            if (row.GetChild(i).gameObject.GetComponent<UIImage>() is { } star)
+            {
+                star.color = i < earned ? starEarned : starMissed;
+            }
         }
     }
 

@@ -24,7 +24,12 @@ public class UIGamePlay : Behaviour
     public PanelShow? panelLose;
     public PanelShow? panelMenu;
     public UIText? txtLevelwin;
+    public UIText? txtShotsWin;
+    public StarReveal? starReveal;
     public UIText? txtLevelLose;
+
+    /// <summary>Arcade's Game Over line under the score: the best score, or "New best!" when this game beat it.</summary>
+    public UIText? txtBestLose;
     public UIText? txtLevel;
 
     /// <summary>When set, the score caption climbs to each new score instead of jumping there.</summary>
@@ -35,6 +40,8 @@ public class UIGamePlay : Behaviour
     public Sprite?[] musicSprite = [];
 
     private int score;
+
+    private static readonly Color NewBestColor = new(0.86f, 0.18f, 0.42f, 1f);
 
     public ArcadeManager? arcadeManager;
 
@@ -61,11 +68,17 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        if (gameObject.activeInHierarchy && Input.backKeyDown)
+        // On a result the game is over: there is nothing to pause, and the panel's own buttons are the way on.
+        if (gameObject.activeInHierarchy && Input.backKeyDown && !IsResultShowing)
         {
             ShowPanelMenu();
         }
     }
+
+    /// <summary>True while the win, lose or no-more-levels panel is open.</summary>
+    public bool IsResultShowing => IsOpen(panelWin) || IsOpen(panelLose) || IsOpen(panelNoLevel);
+
+    private static bool IsOpen(PanelShow? panel) => Exists(panel) && panel!.gameObject.activeInHierarchy;
 
     public void SetTextLevel()
     {
@@ -87,15 +100,28 @@ public class UIGamePlay : Behaviour
         SingletonSound.instance?.stopMusicGameLevel();
     }
 
+    /// <summary>The win's stars fill the panel's slots one by one; the shots it took are written under the level.</summary>
+    public void ShowWinStars(int stars, int shots)
+    {
+        starReveal?.Reveal(stars);
+        if (txtShotsWin is not null)
+        {
+            txtShotsWin.text = shots.ToString(CultureInfo.InvariantCulture) + (shots == 1 ? " shot" : " shots");
+        }
+    }
+
     public void showPanelLose()
     {
         Time.timeScale = 1f;
         panelLose?.showPanel();
+        var arcade = GetSceneName() == ArcadeSceneName;
         if (txtLevelLose is not null)
         {
-            txtLevelLose.text = GetSceneName() == ArcadeSceneName
-                ? "Score " + score.ToString(CultureInfo.InvariantCulture)
-                : LevelCaption();
+            txtLevelLose.text = arcade ? "Score " + score.ToString(CultureInfo.InvariantCulture) : LevelCaption();
+        }
+        if (arcade)
+        {
+            ShowArcadeBest(ArcadeBest.Save(score));
         }
         Utils.gamerun = false;
         var player = SingletonSound.instance;
@@ -109,6 +135,18 @@ public class UIGamePlay : Behaviour
         Time.timeScale = 1f;
         panelNoLevel?.showPanel();
         Utils.gamerun = false;
+    }
+
+    private void ShowArcadeBest(bool beaten)
+    {
+        if (txtBestLose is not null)
+        {
+            txtBestLose.text = beaten ? "New best!" : "Best " + ArcadeBest.Get().ToString(CultureInfo.InvariantCulture);
+            if (beaten)
+            {
+                txtBestLose.color = NewBestColor;
+            }
+        }
     }
 
     public void SetTextScore(int value)

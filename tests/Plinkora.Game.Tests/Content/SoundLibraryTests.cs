@@ -35,6 +35,7 @@ public class SoundLibraryTests
     [InlineData("ceilingdrop", 0.45, 0.8)]
     [InlineData("hurry", 0.35, 0.65)]
     [InlineData("noh", 0.2, 0.4)]
+    [InlineData("star", 0.3, 0.6)]
     [InlineData("music_menu", 45.0, 70.0)]
     [InlineData("music_play", 45.0, 70.0)]
     public void Clip_has_its_name_format_length_and_a_healthy_peak(string name, double minSeconds, double maxSeconds)
@@ -50,7 +51,7 @@ public class SoundLibraryTests
     [Fact]
     public void Every_listed_name_is_covered_once()
     {
-        Assert.Equal(11, SoundLibrary.Names.Count);
+        Assert.Equal(12, SoundLibrary.Names.Count);
         Assert.Equal(SoundLibrary.Names.Count, SoundLibrary.Names.Distinct().Count());
     }
 

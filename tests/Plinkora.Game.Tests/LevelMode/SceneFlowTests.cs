@@ -122,26 +122,35 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void A_panel_grows_and_fades_in_over_a_fifth_of_a_second_even_while_time_stands_still()
+    public void A_panel_fades_in_while_its_card_drops_and_lands_even_while_time_stands_still()
     {
         var rig = LevelRig.Load(FixtureLevels.Open);
         var panel = rig.Hud.panelMenu!;
         var rect = panel.GetComponent<Plinkora.Engine.UI.UIRect>()!;
+        var card = panel.GetComponent<PanelAnimation>()!.card!;
+        var restingY = card.y;
         rig.Hud.ShowPanelMenu();
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(0f, rect.alpha);
-        Assert.Equal(PanelAnimation.ClosedScale, rect.scale, 3);
+        Assert.Equal(PanelAnimation.ClosedScale, card.scale, 3);
+        Assert.Equal(restingY - PanelAnimation.DropHeight, card.y, 3);
 
-        rig.Host.RunFrames(6);
-        Assert.InRange(rect.alpha, 0.5f, 0.99f);
-        Assert.InRange(rect.scale, 0.9f, 0.999f);
-        rig.Host.RunFrames(6);
+        // Past the middle the veil is fully in and the card overshoots its size before it settles.
+        var scales = new List<float>();
+        for (var i = 0; i < 24; i++)
+        {
+            rig.Host.RunFrame();
+            scales.Add(card.scale);
+        }
         Assert.Equal(1f, rect.alpha);
+        Assert.True(scales.Max() > 1.02f, "the card lands with an overshoot");
+        Assert.Equal(1f, card.scale);
+        Assert.Equal(restingY, card.y);
         Assert.Equal(1f, rect.scale);
 
         // Hiding through "open" = 1 fades it back out; the object itself stays on.
         panel.hidePanel();
-        rig.Host.RunFrames(12);
+        rig.Host.RunFrames(24);
         Assert.Equal(0f, rect.alpha);
         Assert.True(panel.gameObject.activeSelf);
         Assert.Null(rig.Host.Runtime.UI.HitTest(240f, 400f));

@@ -2,7 +2,10 @@ using Plinkora.Engine.Audio;
 
 namespace Plinkora.Game.Content.Audio;
 
-/// <summary>The sounds of menus and warnings: the button click, the lose phrase, the hurry call and the "no" buzz.</summary>
+/// <summary>
+/// The sounds of menus and warnings: the button click, the lose phrase, the hurry call, the "no" buzz and the chime
+/// of a star filling on the win panel.
+/// </summary>
 internal static class InterfaceSounds
 {
     private const int Rate = ClipMaker.SampleRate;
@@ -96,5 +99,20 @@ internal static class InterfaceSounds
             SampleOps.MultiplyAdd(mix.AsSpan(ClipMaker.Samples(0.13f * n)), tone, 1f);
         }
         return ClipMaker.Effect("noh", mix, 0.5f);
+    }
+
+    /// <summary>A bright bell with a fifth above it, rung as each earned star lands in its slot.</summary>
+    public static AudioClip Star()
+    {
+        var mix = new float[ClipMaker.Samples(0.45f)];
+        var bell = new float[mix.Length];
+        new Oscillator(WaveTable.Bell).Add(bell, Pitch.Hz(88), 1f, Rate);
+        new PercussiveEnvelope(0.002f, 0.12f).Apply(bell, Rate);
+        SampleOps.MultiplyAdd(mix, bell, 1f);
+        var fifth = new float[mix.Length - ClipMaker.Samples(0.03f)];
+        new Oscillator(WaveTable.Sine).Add(fifth, Pitch.Hz(95), 1f, Rate);
+        new PercussiveEnvelope(0.002f, 0.08f).Apply(fifth, Rate);
+        SampleOps.MultiplyAdd(mix.AsSpan(ClipMaker.Samples(0.03f)), fifth, 0.35f);
+        return ClipMaker.Effect("star", mix, 0.5f);
     }
 }

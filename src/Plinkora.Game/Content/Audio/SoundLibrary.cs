@@ -17,6 +17,7 @@ public static class SoundLibrary
     public const string CeilingDropName = "ceilingdrop";
     public const string HurryName = "hurry";
     public const string NohName = "noh";
+    public const string StarName = "star";
     public const string MusicMenuName = "music_menu";
     public const string MusicPlayName = "music_play";
 
@@ -24,7 +25,7 @@ public static class SoundLibrary
     public static IReadOnlyList<string> Names { get; } =
     [
         ClickName, LoseName, LaunchName, ReboundName, StickName, BurstName, CeilingDropName, HurryName, NohName,
-        MusicMenuName, MusicPlayName,
+        StarName, MusicMenuName, MusicPlayName,
     ];
 
     private static readonly ClipCache s_cache = new(Names, Build);
@@ -59,6 +60,7 @@ public static class SoundLibrary
         CeilingDropName => CeilingDrop(),
         HurryName => Hurry(),
         NohName => Noh(),
+        StarName => Star(),
         MusicMenuName => MusicMenu(),
         MusicPlayName => MusicPlay(),
         _ => throw new ArgumentException($"There is no sound called '{name}'.", nameof(name)),
@@ -81,6 +83,8 @@ public static class SoundLibrary
     public static AudioClip Hurry() => InterfaceSounds.Hurry();
 
     public static AudioClip Noh() => InterfaceSounds.Noh();
+
+    public static AudioClip Star() => InterfaceSounds.Star();
 
     /// <summary>The calm menu loop (48 s). Thread-safe: everything it touches is local or read-only.</summary>
     public static AudioClip MusicMenu() =>

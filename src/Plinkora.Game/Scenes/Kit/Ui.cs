@@ -122,10 +122,11 @@ public static class Ui
     {
         var panel = Rect(root, name, 0f, 0f, Width, Height).gameObject;
         panel.AddComponent<Animator>();
-        panel.AddComponent<PanelAnimation>();
+        var motion = panel.AddComponent<PanelAnimation>();
         var show = panel.AddComponent<PanelShow>();
         Veil(panel, "Veil", 0.6f);
         var card = Panel(panel, "Card", (Width - w) / 2f, (Height - h) / 2f - 20f, w, h, title).gameObject;
+        motion.card = card.GetComponent<UIRect>();
         panel.SetActive(false);
         return (show, card);
     }
