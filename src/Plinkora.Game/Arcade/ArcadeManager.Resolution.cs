@@ -62,6 +62,7 @@ public partial class ArcadeManager
                 }
                 StartCoroutine(RespawnEffect(fx));
             }
+            feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(bubbles[i]);
             totalScore += scoreOneBall;
             uiArcade?.SetTextScore(totalScore);

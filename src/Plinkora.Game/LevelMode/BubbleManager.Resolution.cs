@@ -49,6 +49,7 @@ public partial class BubbleManager
             }
             FallEffect.Launch(b.gameObject, type == RemoveType.ChainRemoval, i, count, _boundRect.bottom);
             EffectsManager()?.showEffectDestroyBall(b.transform.position, b.type);
+            feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(cell);
         }
     }
