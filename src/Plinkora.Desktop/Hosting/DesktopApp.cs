@@ -37,6 +37,7 @@ internal static class DesktopApp
             var log = new Logger();
             log.AddSink(new LockedLogSink(new ConsoleLogSink()));
             log.AddSink(new LockedLogSink(file));
+            log.Info(BuildInfo.Describe());
             try
             {
                 return Run(options, clock, prefsPath, log);

@@ -20,6 +20,8 @@ public sealed class HeadlessHost : GameHost
     private Vector2 _pointer;
     private bool _backKey;
     private float _wheel;
+    private uint _keysHeld;
+    private uint _keysPressed;
 
     /// <param name="seed">The run's random seed.</param>
     /// <param name="preferences">The preference store; an empty one in memory when null.</param>
@@ -50,6 +52,9 @@ public sealed class HeadlessHost : GameHost
     public void ExpectErrorStartingWith(string prefix) => Errors.ExpectStartingWith(prefix);
 
     public double FrameSeconds { get; set; }
+
+    /// <summary>Whether the window has the focus; a test takes it away to play a player who switched windows.</summary>
+    public bool Focused { get; set; } = true;
 
     public int ScreenWidth { get; set; } = 480;
 
@@ -91,6 +96,18 @@ public sealed class HeadlessHost : GameHost
 
     public void Scroll(float notches) => _wheel += notches;
 
+    /// <summary>Puts a key down in the next frame; it stays held until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        _keysHeld |= InputFrame.Bit(key);
+        _keysPressed |= InputFrame.Bit(key);
+    }
+
+    public void ReleaseKey(Key key) => _keysHeld &= ~InputFrame.Bit(key);
+
+    /// <summary>A key pressed and let go: down in the next frame only.</summary>
+    public void PressKey(Key key) => _keysPressed |= InputFrame.Bit(key);
+
     protected override double ReadFrameSeconds() => FrameSeconds;
 
     protected override void PollInput(InputFrame frame)
@@ -99,8 +116,12 @@ public sealed class HeadlessHost : GameHost
         frame.ScreenHeight = ScreenHeight;
         frame.BackKeyDown = _backKey;
         frame.Wheel = _wheel;
+        frame.Focused = Focused;
+        frame.KeysHeld = _keysHeld | _keysPressed;
+        frame.KeysPressed = _keysPressed;
         _backKey = false;
         _wheel = 0f;
+        _keysPressed = 0;
         if (_scripted.TryDequeue(out var touch))
         {
             _pointer = touch.position;

@@ -97,7 +97,7 @@ public static class ArtLibrary
     /// <summary>A plain white square, one world unit, for dimming overlays and flat fills.</summary>
     public static Sprite White => s_white.Value;
 
-    /// <summary>A splinter thrown by a popped bubble, 16 units, white for tinting.</summary>
+    /// <summary>A splinter thrown by a popped bubble, 22 units, white for tinting.</summary>
     public static Sprite Shard => s_shard.Value;
 
     /// <summary>The soft flash of a pop, 96 units, white for tinting.</summary>
@@ -106,10 +106,10 @@ public static class ArtLibrary
     /// <summary>A four-point twinkle, 28 units (or design pixels on the canvas), white for tinting.</summary>
     public static Sprite Sparkle => s_sparkle.Value;
 
-    /// <summary>One of the ceiling's shot pips, 15 units, white for tinting.</summary>
+    /// <summary>One of the ceiling's shot pips, 18 units, white for tinting.</summary>
     public static Sprite CeilingPip => s_pip.Value;
 
-    /// <summary>The plate under the ceiling's pips, 112 × 26 units.</summary>
+    /// <summary>The plate under the ceiling's pips, 114 × 28 units.</summary>
     public static Sprite PipPlaque => s_plaque.Value;
 
     /// <summary>Every fixed sprite (panels are made to order and not listed), building any not built yet.</summary>
