@@ -43,13 +43,14 @@ internal sealed class WindowLoop
                 _log.Info("window closed");
                 break;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            _host.KeyPresses.Drain();
+            if (_host.KeyPresses.WasPressed(KeyboardKey.F11))
             {
                 _window.ToggleFullscreen();
             }
             _window.Refresh();
             var minimised = _window.Minimized;
-            appState.Update(_window.Focused, minimised);
+            appState.Update(minimised, _window.Hidden);
             if (screenshotPending && _host.FramesRun + 1 == limit)
             {
                 _host.ScreenshotPath = _options.ScreenshotPath;
