@@ -94,6 +94,8 @@ public static class ArcadeScene
         manager.compressor = PlayPieces.SpriteObject("Ceiling", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         manager.endPoint = EndLine();
         manager.line = GuideLine();
+        manager.feedback = FeedbackParts.Build(manager.scoreOneBall);
+        FeedbackParts.Shimmer(manager);
         return manager;
     }
 

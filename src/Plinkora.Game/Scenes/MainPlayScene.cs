@@ -43,6 +43,9 @@ public static class MainPlayScene
         manager.ball = PlayPieces.BubbleTemplate("Bubble");
         manager.cannon = PlayPieces.SpriteObject("Cannon", ArtLibrary.Cannon, PlayPieces.CannonOrder);
         manager.compressor = PlayPieces.SpriteObject("Compressor", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
+        manager.feedback = FeedbackParts.Build(pointsPerBubble: 0);
+        FeedbackParts.Shimmer(manager);
+        FeedbackParts.Pips(manager);
         WireSprites(manager);
         WireClips(manager);
         PlayControls.Add(manager.cannon, hud.gameObject);

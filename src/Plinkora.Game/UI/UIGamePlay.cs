@@ -31,6 +31,9 @@ public class UIGamePlay : Behaviour
     /// <summary>Arcade's Game Over line under the score: the best score, or "New best!" when this game beat it.</summary>
     public UIText? txtBestLose;
     public UIText? txtLevel;
+
+    /// <summary>When set, the score caption climbs to each new score instead of jumping there.</summary>
+    public Plinkora.Game.Effects.ScoreCountUp? scoreCounter;
     public UIImage? imgBtnSound;
     public UIImage? imgBtnMusic;
     public Sprite?[] soundSprite = [];
@@ -149,6 +152,11 @@ public class UIGamePlay : Behaviour
     public void SetTextScore(int value)
     {
         score = value;
+        if (scoreCounter is not null)
+        {
+            scoreCounter.CountTo(value);
+            return;
+        }
         if (txtLevel is not null)
         {
             txtLevel.text = "Score " + value.ToString(CultureInfo.InvariantCulture);
