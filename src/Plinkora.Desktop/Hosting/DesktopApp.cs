@@ -6,6 +6,7 @@ using Plinkora.Desktop.Showcase;
 using Plinkora.Engine;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
+using Plinkora.Game.Content.Art;
 
 namespace Plinkora.Desktop.Hosting;
 
@@ -87,6 +88,8 @@ internal static class DesktopApp
                     Log = log,
                     Preferences = prefs,
                     AudioDevice = audio,
+                    // The window lets go of a picture's pixels once it is on the GPU, so its art is its own.
+                    Services = new RunServices().Add(new ArtCache()),
                 },
                 clock,
                 window);
@@ -107,16 +110,11 @@ internal static class DesktopApp
                 log.Error("No display to open the window on (DISPLAY is not set); xvfb-run gives one without a screen.");
                 return FailureExitCode;
             }
-            if (options.Level is { } level)
-            {
-                // Counted from 1 on the command line, as the game shows it; the game counts from 0.
-                Morvex.Utils.levelSelect = level - 1;
-            }
             if (scene != ShowcaseScene.Name)
             {
                 // The boot screen shows at once while the art is painted on the thread pool, then opens the scene.
-                Plinkora.Game.Scenes.BootScene.NextScene = scene;
-                scene = Plinkora.Game.Scenes.BootScene.Name;
+                // The level is counted from 1 on the command line, as the game shows it; the game counts from 0.
+                scene = GameScenes.Start(runtime, scene, options.Level - 1);
             }
             // The scene is built while the window opens: building only makes objects and pixel buffers, nothing that
             // needs the window, and the two together are most of the wait for the first frame.

@@ -69,6 +69,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool Minimized => Raylib.IsWindowMinimized();
 
+    public bool Hidden => Raylib.IsWindowHidden();
+
     /// <summary>Borderless full screen on the window's monitor, and back (F11).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -33,7 +33,8 @@ public class UIArcade : Behaviour
 
     public override void Update()
     {
-        if (gameObject.activeInHierarchy && Input.backKeyDown)
+        // A lost game is over: the lose panel's buttons are the way on, and a pause menu over it would offer Resume.
+        if (gameObject.activeInHierarchy && Input.backKeyDown && !(Exists(panelLose) && panelLose!.gameObject.activeInHierarchy))
         {
             ShowPanelMenu();
         }

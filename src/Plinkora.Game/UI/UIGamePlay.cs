@@ -31,6 +31,9 @@ public class UIGamePlay : Behaviour
     /// <summary>Arcade's Game Over line under the score: the best score, or "New best!" when this game beat it.</summary>
     public UIText? txtBestLose;
     public UIText? txtLevel;
+
+    /// <summary>When set, the score caption climbs to each new score instead of jumping there.</summary>
+    public Plinkora.Game.Effects.ScoreCountUp? scoreCounter;
     public UIImage? imgBtnSound;
     public UIImage? imgBtnMusic;
     public Sprite?[] soundSprite = [];
@@ -65,11 +68,17 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        if (gameObject.activeInHierarchy && Input.backKeyDown)
+        // On a result the game is over: there is nothing to pause, and the panel's own buttons are the way on.
+        if (gameObject.activeInHierarchy && Input.backKeyDown && !IsResultShowing)
         {
             ShowPanelMenu();
         }
     }
+
+    /// <summary>True while the win, lose or no-more-levels panel is open.</summary>
+    public bool IsResultShowing => IsOpen(panelWin) || IsOpen(panelLose) || IsOpen(panelNoLevel);
+
+    private static bool IsOpen(PanelShow? panel) => Exists(panel) && panel!.gameObject.activeInHierarchy;
 
     public void SetTextLevel()
     {
@@ -143,6 +152,11 @@ public class UIGamePlay : Behaviour
     public void SetTextScore(int value)
     {
         score = value;
+        if (scoreCounter is not null)
+        {
+            scoreCounter.CountTo(value);
+            return;
+        }
         if (txtLevel is not null)
         {
             txtLevel.text = "Score " + value.ToString(CultureInfo.InvariantCulture);

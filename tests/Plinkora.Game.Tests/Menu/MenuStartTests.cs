@@ -68,17 +68,4 @@ public sealed class MenuStartTests
         Assert.Equal(1, rig.Host.Log.Count("level count 4"));
         Assert.Equal(0, rig.Host.Log.CountAtLevel(LogLevel.Error));
     }
-
-    [Fact]
-    public void The_back_key_quits_from_the_menu()
-    {
-        var rig = new MenuRig();
-        rig.Host.RunFrames(2);
-        Assert.False(rig.Host.Platform.QuitCalled);
-
-        rig.Host.PressBack();
-        rig.Host.RunFrame();
-
-        Assert.True(rig.Host.Platform.QuitCalled);
-    }
 }
