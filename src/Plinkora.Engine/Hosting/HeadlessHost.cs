@@ -23,8 +23,12 @@ public sealed class HeadlessHost : GameHost
     private uint _keysHeld;
     private uint _keysPressed;
 
-    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d)
-        : this(new HeadlessParts(seed, preferences), frameSeconds)
+    /// <param name="seed">The run's random seed.</param>
+    /// <param name="preferences">The preference store; an empty one in memory when null.</param>
+    /// <param name="frameSeconds">The time every frame takes.</param>
+    /// <param name="services">Services handed to the run (see <see cref="RunServices"/>).</param>
+    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d, RunServices? services = null)
+        : this(new HeadlessParts(seed, preferences, services), frameSeconds)
     {
     }
 
@@ -140,7 +144,7 @@ public sealed class HeadlessHost : GameHost
 
     private sealed class HeadlessParts
     {
-        public HeadlessParts(int seed, IPreferenceStore? preferences)
+        public HeadlessParts(int seed, IPreferenceStore? preferences, RunServices? services)
         {
             Memory = new MemoryLogSink();
             Logger = new Logger();
@@ -153,6 +157,7 @@ public sealed class HeadlessHost : GameHost
                 Log = Logger,
                 Preferences = preferences ?? new MemoryPreferenceStore(),
                 AudioDevice = Audio,
+                Services = services,
             };
         }
 

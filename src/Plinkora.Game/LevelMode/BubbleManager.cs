@@ -28,7 +28,14 @@ public partial class BubbleManager : Behaviour
 
     public MyGameManager? myGameManager;
 
-    public static BubbleManager? istance;
+    private static readonly RunLocal<BubbleManager?> s_istance = new();
+
+    /// <summary>The level-mode manager of this run (each run has its own).</summary>
+    public static BubbleManager? istance
+    {
+        get => s_istance.Value;
+        set => s_istance.Value = value;
+    }
 
     public GameObject? ball;
 
@@ -87,11 +94,6 @@ public partial class BubbleManager : Behaviour
 
     // Set when the finger that is down now went down on the HUD (a panel, a button): that press is not an aim.
     private bool _pressOnHud;
-
-    static BubbleManager()
-    {
-        Runtime.CurrentChanged += _ => istance = null;
-    }
 
     public override void Awake() => istance = this;
 

@@ -23,7 +23,8 @@ public sealed class Toast : Behaviour
     /// <summary>Above the game's UI, the loading overlay and the ad stand-ins.</summary>
     public const int SortOrder = 30200;
 
-    private static Toast? s_current;
+    // Each run (a window, a test host) has its own toast.
+    private static readonly RunLocal<Toast?> s_toast = new();
 
     /// <summary>The pill's widest, with a margin to the screen's edges, and its narrowest.</summary>
     public const float MaxWidth = 460f;
@@ -39,9 +40,10 @@ public sealed class Toast : Behaviour
     private UIText? _label;
     private float _age;
 
-    static Toast()
+    private static Toast? s_current
     {
-        Runtime.CurrentChanged += _ => s_current = null;
+        get => s_toast.Value;
+        set => s_toast.Value = value;
     }
 
     /// <summary>The toast of this run, while it is on screen.</summary>
