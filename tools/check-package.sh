@@ -52,6 +52,7 @@ else
 fi
 head -1 "$home/prefs/plinkora.log"
 grep -q "^INFO Plinkora .* (native, linux-x64)$" <(head -1 "$home/prefs/plinkora.log") || { echo "check-package: the log does not start with the native build's line" >&2; exit 1; }
+grep -q "^INFO scene GameLevel first drawn" "$home/prefs/plinkora.log" || { echo "check-package: the menu was never drawn" >&2; exit 1; }
 ! grep -q "^ERROR" "$home/prefs/plinkora.log" || { echo "check-package: the run logged errors" >&2; exit 1; }
 [ -s "$work/menu.png" ] || { echo "check-package: no screenshot" >&2; exit 1; }
 [ -z "$shot_copy" ] || cp "$work/menu.png" "$shot_copy"

@@ -37,6 +37,7 @@ public sealed class WindowSmokeTests
         Assert.StartsWith($"INFO Plinkora {s_version} ({build}, ", log[0], StringComparison.Ordinal);
         Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("INFO level count ", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith($"INFO scene {Plinkora.Game.Scenes.GameLevelScene.Name} first drawn ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("INFO frames 120 in ", StringComparison.Ordinal));
         Assert.DoesNotContain(result.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
 
