@@ -2,6 +2,7 @@ using Plinkora.Engine.App;
 using Plinkora.Engine.Audio;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
+using Plinkora.Engine.Lifecycle;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Physics;
 using Plinkora.Engine.Randomness;
@@ -26,27 +27,20 @@ namespace Plinkora.Engine;
 /// waiting for the end of the frame resume → everything destroyed this frame goes (OnDestroy runs) → a pending
 /// scene switch happens.
 ///
-/// Components made during a frame are woken (Awake) inside the call that made them, but join the live list only
-/// between phases; removals are collected and applied at the end of the frame, after which the objects count as
-/// empty.
+/// The lists live elsewhere: <see cref="ObjectList"/> (objects and searches), <see cref="BehaviourLists"/> (wake,
+/// start, update) and <see cref="DestroyQueue"/> (removals applied at the end of the frame).
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? s_current;
+    // Each flow of control (the window's thread, one test) has its own current run, so runs side by side never mix;
+    // work started from a flow (tasks, threads) inherits its run.
+    private static readonly AsyncLocal<Runtime?> s_current = new();
 
-    private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _live = new();
-    private List<Behaviour> _pendingStart = new();
-    private List<Behaviour> _startBatch = new();
-    private readonly List<Behaviour> _waitingStart = new();
-    private readonly List<Component> _awakeQueue = new();
-    private readonly List<EngineObject> _destroyQueue = new();
-    private readonly List<EngineObject> _destroyBatch = new();
-    private readonly List<Component> _scratchComponents = new();
+    private readonly ObjectList _objects = new();
+    private readonly BehaviourLists _behaviours;
+    private readonly DestroyQueue _destroyQueue;
     private readonly List<IInputFilter> _inputFilters = new();
     private readonly Action<Exception> _onCallbackFailed;
-    private int _awakeBatchDepth;
-    private bool _anyDestroyed;
 
     public Runtime(RuntimeOptions options)
     {
@@ -56,22 +50,27 @@ public sealed class Runtime
         Platform = options.Platform;
         Random = new GameRandom(options.Seed);
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
+        Services = options.Services ?? new RunServices();
+        Locals = new RunLocals(s_current.Value?.Locals);
+        _behaviours = new BehaviourLists(Log);
+        _destroyQueue = new DestroyQueue(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
         UI.Log = Log;
         // Made once: a lambda that reads this run's log would otherwise be a new delegate every frame.
         _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}", e);
-        s_current = this;
-        CurrentChanged?.Invoke(this);
+        s_current.Value = this;
     }
 
-    /// <summary>The run the game's static calls go to: the last one made.</summary>
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime is running; make a host first.");
+    /// <summary>The run the game's static calls go to: the last one made in this flow of control.</summary>
+    public static Runtime Current => s_current.Value ?? throw new InvalidOperationException("No runtime is running; make a host first.");
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => s_current.Value is not null;
 
-    /// <summary>Raised when a new run becomes current, so static game state can start afresh with it.</summary>
-    public static event Action<Runtime>? CurrentChanged;
+    /// <summary>What the host handed in and what the game keeps for this run (see <see cref="RunServices"/>).</summary>
+    public RunServices Services { get; }
+
+    internal RunLocals Locals { get; }
 
     public GameClock Clock { get; } = new();
 
@@ -112,9 +111,9 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
 
     /// <summary>Every object in the loaded scenes, in the order they were made.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => _objects.All;
 
-    public int LiveBehaviourCount => _live.Count;
+    public int LiveBehaviourCount => _behaviours.LiveCount;
 
     /// <summary>Runs one whole frame; <paramref name="draw"/> is the host's drawing, called in its place in the order.</summary>
     public void RunFrame(double rawSeconds, InputFrame input, Action? draw = null)
@@ -128,15 +127,15 @@ public sealed class Runtime
         }
         Dispatcher.RunPending(_onCallbackFailed);
         UI.ProcessPointer(InputFrame);
-        StartPhase();
-        UpdatePhase();
+        _behaviours.StartPhase();
+        _behaviours.UpdatePhase();
         Routines.RunFramePhase();
         Tweens.Step(Clock.DeltaTime);
         UI.Layout();
         Audio.Advance(Clock.UnscaledDeltaTime);
         draw?.Invoke();
         Routines.RunEndOfFramePhase();
-        DestroyPhase();
+        _destroyQueue.DestroyPhase();
         Scenes.Step();
     }
 
@@ -169,44 +168,9 @@ public sealed class Runtime
         Platform.Quit();
     }
 
-    public T? FindFirst<T>() where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (go._destroyed || !go.activeInHierarchy)
-            {
-                continue;
-            }
-            foreach (var c in go.Components)
-            {
-                if (c is T match && !c._destroyed && (c is not Behaviour b || b.enabled))
-                {
-                    return match;
-                }
-            }
-        }
-        return null;
-    }
+    public T? FindFirst<T>() where T : class => _objects.FindFirst<T>();
 
-    public int CountActive<T>() where T : class
-    {
-        var n = 0;
-        foreach (var go in _objects)
-        {
-            if (go._destroyed || !go.activeInHierarchy)
-            {
-                continue;
-            }
-            foreach (var c in go.Components)
-            {
-                if (c is T && !c._destroyed && (c is not Behaviour b || b.enabled))
-                {
-                    n++;
-                }
-            }
-        }
-        return n;
-    }
+    public int CountActive<T>() where T : class => _objects.CountActive<T>();
 
     internal void RegisterObject(GameObject go)
     {
@@ -219,269 +183,24 @@ public sealed class Runtime
     internal void RegisterComponent(Component component)
     {
         component.Registered(this);
-        if (_awakeBatchDepth > 0)
-        {
-            _awakeQueue.Add(component);
-        }
-        else
-        {
-            Wake(component);
-        }
+        _behaviours.Register(component);
     }
 
-    internal void BeginAwakeBatch() => _awakeBatchDepth++;
+    internal void BeginAwakeBatch() => _behaviours.BeginAwakeBatch();
 
-    internal void EndAwakeBatch()
+    internal void EndAwakeBatch() => _behaviours.EndAwakeBatch();
+
+    internal void SafeCall(Behaviour b, Action<Behaviour> call) => _behaviours.SafeCall(b, call);
+
+    internal void RequestDestroy(EngineObject obj) => _destroyQueue.Request(obj);
+
+    internal void DestroySceneNow(Scene scene) => _destroyQueue.DestroySceneNow(scene);
+
+    /// <summary>After removals, every list that may hold a destroyed object lets go of it.</summary>
+    internal void CompactAfterDestroy()
     {
-        if (--_awakeBatchDepth > 0)
-        {
-            return;
-        }
-        // Awakes may add components of their own; those wake at once, the queue only holds the batch.
-        for (var i = 0; i < _awakeQueue.Count; i++)
-        {
-            Wake(_awakeQueue[i]);
-        }
-        _awakeQueue.Clear();
-    }
-
-    private void Wake(Component component)
-    {
-        if (component is not Behaviour b)
-        {
-            if (!component._destroyed)
-            {
-                component.Woken();
-            }
-            return;
-        }
-        if (b._destroyed || b._awoken)
-        {
-            return;
-        }
-        b._awoken = true;
-        SafeCall(b, static x => x.Awake());
-        if (!b._destroyed && b.isActiveAndEnabled)
-        {
-            SafeCall(b, static x => x.OnEnable());
-        }
-        _pendingStart.Add(b);
-    }
-
-    internal void SafeCall(Behaviour b, Action<Behaviour> call)
-    {
-        try
-        {
-            call(b);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{b} failed: {e}", e);
-        }
-    }
-
-    private void StartPhase()
-    {
-        for (var i = _waitingStart.Count - 1; i >= 0; i--)
-        {
-            var b = _waitingStart[i];
-            if (b._destroyed)
-            {
-                _waitingStart.RemoveAt(i);
-            }
-            else if (b.isActiveAndEnabled)
-            {
-                _waitingStart.RemoveAt(i);
-                _pendingStart.Add(b);
-            }
-        }
-        // Starts that make new behaviours get those started in this same phase, up to a sane depth.
-        for (var round = 0; round < 16 && _pendingStart.Count > 0; round++)
-        {
-            (_startBatch, _pendingStart) = (_pendingStart, _startBatch);
-            foreach (var b in _startBatch)
-            {
-                if (b._destroyed)
-                {
-                    continue;
-                }
-                if (!b._live)
-                {
-                    b._live = true;
-                    _live.Add(b);
-                }
-            }
-            foreach (var b in _startBatch)
-            {
-                if (b._destroyed || b._started || IsOnItsWayOut(b))
-                {
-                    continue;
-                }
-                if (b.isActiveAndEnabled)
-                {
-                    b._started = true;
-                    SafeCall(b, static x => x.Start());
-                }
-                else
-                {
-                    _waitingStart.Add(b);
-                }
-            }
-            _startBatch.Clear();
-        }
-    }
-
-    /// <summary>
-    /// A behaviour whose removal was asked for before it started (say, a duplicate singleton destroying itself in
-    /// Awake) is never started, and so never updated, before the end of the frame takes it away.
-    /// </summary>
-    private static bool IsOnItsWayOut(Behaviour b) => b._destroyRequested || b.gameObject._destroyRequested;
-
-    private void UpdatePhase()
-    {
-        var count = _live.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _live[i];
-            if (!b._started || b._destroyed || !b.enabled || !b.gameObject.activeInHierarchy)
-            {
-                continue;
-            }
-            try
-            {
-                b.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{b} failed: {e}", e);
-            }
-        }
-    }
-
-    internal void RequestDestroy(EngineObject obj)
-    {
-        if (obj is Transform)
-        {
-            throw new InvalidOperationException("Destroy the object, not its transform.");
-        }
-        obj._destroyRequested = true;
-        _destroyQueue.Add(obj);
-    }
-
-    private void DestroyPhase()
-    {
-        // OnDestroy may destroy more; keep going until nothing is left, a few rounds at most.
-        for (var round = 0; round < 8 && _destroyQueue.Count > 0; round++)
-        {
-            _destroyBatch.Clear();
-            _destroyBatch.AddRange(_destroyQueue);
-            _destroyQueue.Clear();
-            foreach (var obj in _destroyBatch)
-            {
-                switch (obj)
-                {
-                    case GameObject go when !go._destroyed:
-                        DestroyTree(go);
-                        break;
-                    case Component c when !c._destroyed:
-                        DestroyComponent(c);
-                        break;
-                }
-            }
-        }
-        _destroyBatch.Clear();
-        if (_anyDestroyed)
-        {
-            Compact();
-        }
-    }
-
-    internal void DestroySceneNow(Scene scene)
-    {
-        _destroyBatch.Clear();
-        _destroyBatch.AddRange(scene.Roots);
-        foreach (var obj in _destroyBatch)
-        {
-            if (obj is GameObject { _destroyed: false } go)
-            {
-                DestroyTree(go);
-            }
-        }
-        _destroyBatch.Clear();
-        // What the OnDestroy calls asked to destroy goes too.
-        DestroyPhase();
-        Compact();
-    }
-
-    private void DestroyTree(GameObject go)
-    {
-        CallOnDestroy(go);
-        MarkDestroyed(go);
-        go.transform.DetachFromParentForDestroy();
-        Scenes.Forget(go);
-        _anyDestroyed = true;
-    }
-
-    private void CallOnDestroy(GameObject go)
-    {
-        var children = go.transform.ChildrenList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CallOnDestroy(children[i].gameObject);
-        }
-        _scratchComponents.Clear();
-        _scratchComponents.AddRange(go.Components);
-        foreach (var c in _scratchComponents)
-        {
-            if (c is Behaviour b && !b._destroyed)
-            {
-                b.StopAllCoroutines();
-                if (b._awoken)
-                {
-                    SafeCall(b, static x => x.OnDestroy());
-                }
-            }
-        }
-    }
-
-    private static void MarkDestroyed(GameObject go)
-    {
-        var children = go.transform.ChildrenList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            MarkDestroyed(children[i].gameObject);
-        }
-        foreach (var c in go.Components)
-        {
-            c._destroyed = true;
-        }
-        go._destroyed = true;
-    }
-
-    private void DestroyComponent(Component c)
-    {
-        if (c is Behaviour b)
-        {
-            b.StopAllCoroutines();
-            if (b._awoken)
-            {
-                SafeCall(b, static x => x.OnDestroy());
-            }
-        }
-        c._destroyed = true;
-        if (c.IsAttached)
-        {
-            c.gameObject.Components.Remove(c);
-        }
-        _anyDestroyed = true;
-    }
-
-    private void Compact()
-    {
-        _anyDestroyed = false;
-        _objects.RemoveAll(static o => o._destroyed);
-        _live.RemoveAll(static b => b._destroyed);
-        _pendingStart.RemoveAll(static b => b._destroyed);
+        _objects.Compact();
+        _behaviours.Compact();
         Rendering.Compact();
         Physics.Compact();
         UI.Compact();

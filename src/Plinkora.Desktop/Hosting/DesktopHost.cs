@@ -17,6 +17,7 @@ internal sealed class DesktopHost : GameHost
     private readonly DesktopWindow _window;
     private readonly DesktopInput _input = new();
     private FrameRenderer? _renderer;
+    private readonly DrawStats _noDrawing = new();
 
     public DesktopHost(RuntimeOptions options, WallClock clock, DesktopWindow window)
         : base(options)
@@ -25,11 +26,17 @@ internal sealed class DesktopHost : GameHost
         _window = window;
     }
 
+    /// <summary>The key presses since the last frame (drained by the loop before each frame).</summary>
+    public KeyPresses KeyPresses => _input.Presses;
+
     /// <summary>Where the next frame drawn is saved as PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
 
     /// <summary>Set when a screenshot asked for could not be saved.</summary>
     public bool ScreenshotFailed { get; private set; }
+
+    /// <summary>What drawing has cost so far.</summary>
+    public DrawStats DrawStats => _renderer?.Stats ?? _noDrawing;
 
     /// <summary>Draws with <paramref name="renderer"/> from now on (the window has to be open for it).</summary>
     public void Attach(FrameRenderer renderer) => _renderer = renderer;

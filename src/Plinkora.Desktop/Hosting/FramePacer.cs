@@ -1,9 +1,10 @@
 namespace Plinkora.Desktop.Hosting;
 
 /// <summary>
-/// Paces the loop. With vsync the display does it and the game's requested rate has no effect (as on a phone);
-/// without it the requested rate applies (none or ≤ 0: as fast as it goes). A minimised window idles at a low rate
-/// either way, since nothing is seen and nothing waits for the display.
+/// Paces the loop to one steady rate on every display: the pace setting (60 frames a second unless <c>--fps</c>
+/// says otherwise), never above the rate the scenes ask for (<c>Application.targetFrameRate</c>, a ceiling; none or
+/// ≤ 0: no ceiling). Vsync does not replace it: a display that ignores vsync, or one that refreshes at 144 Hz, would
+/// otherwise set the game's speed. A minimised window idles at a low rate, since nothing is seen.
 /// </summary>
 /// <remarks>
 /// Frames are held to a fixed schedule (each one starts a period after the one before it was due), not to a fixed
@@ -12,30 +13,36 @@ namespace Plinkora.Desktop.Hosting;
 /// </remarks>
 internal sealed class FramePacer
 {
+    public const int DefaultFramesPerSecond = 60;
+    public const int MinFramesPerSecond = 30;
+    public const int MaxFramesPerSecond = 300;
     public const int MinimisedFramesPerSecond = 30;
 
     /// <summary>How far behind the schedule may fall and still be caught up (a few frames back to back).</summary>
     public const double MaxDebtSeconds = 0.1;
 
-    private readonly bool _vsync;
+    private readonly int _pace;
     private int _rate;
     private double _next;
 
-    public FramePacer(bool vsync) => _vsync = vsync;
+    /// <param name="pace">The pace setting, frames per second.</param>
+    public FramePacer(int pace = DefaultFramesPerSecond)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pace, 1);
+        _pace = pace;
+    }
 
-    /// <summary>The frame rate to hold (0 = none: as fast as frames come, or as the display takes them).</summary>
-    public static int Choose(bool vsync, int requested, bool minimised)
-        => minimised ? MinimisedFramesPerSecond : vsync ? 0 : Math.Max(0, requested);
+    /// <summary>The frame rate to hold: the pace, cut to the scenes' ceiling, and to the idle rate while minimised.</summary>
+    public static int Choose(int pace, int ceiling, bool minimised)
+    {
+        var rate = ceiling > 0 ? Math.Min(pace, ceiling) : pace;
+        return minimised ? Math.Min(rate, MinimisedFramesPerSecond) : rate;
+    }
 
     /// <summary>Called as a frame ends, at <paramref name="now"/> seconds: how long to wait before the next frame starts.</summary>
-    public double WaitAfterFrame(double now, int requested, bool minimised)
+    public double WaitAfterFrame(double now, int ceiling, bool minimised)
     {
-        var rate = Choose(_vsync, requested, minimised);
-        if (rate <= 0)
-        {
-            _rate = 0;
-            return 0d;
-        }
+        var rate = Choose(_pace, ceiling, minimised);
         var period = 1d / rate;
         if (rate != _rate)
         {

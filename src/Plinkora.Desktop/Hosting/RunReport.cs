@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using Plinkora.Desktop.Rendering;
 using Plinkora.Engine.Logging;
 
 namespace Plinkora.Desktop.Hosting;
@@ -7,23 +9,41 @@ namespace Plinkora.Desktop.Hosting;
 /// <summary>
 /// The figures a run logs about itself: how soon the first frame was drawn, and at the end the frame rate, the
 /// processor time and the managed allocation per frame (counted after a few warm-up frames that upload textures
-/// and lay texts out).
+/// and lay texts out), what drawing cost per frame, and the process's memory and threads. On Linux a SIGUSR1 asks
+/// for a "run so far" line with running totals between frames, so a measuring script can take figures over any
+/// stretch of a run without ending it.
 /// </summary>
-internal sealed class RunReport
+internal sealed class RunReport : IDisposable
 {
     public const int WarmUpFrames = 10;
 
+    /// <summary>The signal that asks for a line of running totals (SIGUSR1 on Linux).</summary>
+    private const int ReportSignal = 10;
+
     private readonly WallClock _clock;
     private readonly Logger _log;
+    private readonly DrawStats _draws;
     private readonly double _start;
+    private readonly PosixSignalRegistration? _signal;
     private long _allocatedAtWarmUp;
     private TimeSpan _cpuAtWarmUp;
+    private int _asked;
+    private string? _lastScene;
 
-    public RunReport(WallClock clock, Logger log)
+    public RunReport(WallClock clock, Logger log, DrawStats draws)
     {
         _clock = clock;
         _log = log;
+        _draws = draws;
         _start = clock.Seconds;
+        if (OperatingSystem.IsLinux())
+        {
+            _signal = PosixSignalRegistration.Create((PosixSignal)ReportSignal, context =>
+            {
+                context.Cancel = true;
+                Interlocked.Exchange(ref _asked, 1);
+            });
+        }
     }
 
     /// <summary>Call after each frame with the number of frames run so far.</summary>
@@ -38,12 +58,31 @@ internal sealed class RunReport
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             _cpuAtWarmUp = ProcessorTime();
         }
+        if (_asked != 0 && Interlocked.Exchange(ref _asked, 0) != 0)
+        {
+            _log.Info(Invariant(
+                $"run so far: frames={framesRun} seconds={_clock.Seconds - _start:0.0000} drawn={_draws.FramesDrawn} draws={_draws.DrawCalls} blended={_draws.BlendedPixels}"));
+        }
+    }
+
+    /// <summary>Call after each frame with the scene it drew: each scene's first frame is logged (start-up is timed to the menu).</summary>
+    public void SceneDrawn(string scene)
+    {
+        if (!string.Equals(scene, _lastScene, StringComparison.Ordinal))
+        {
+            _lastScene = scene;
+            _log.Info(Invariant($"scene {scene} first drawn {WallClock.SecondsSinceProcessStart():0.000} s after the process started"));
+        }
     }
 
     public void Finish(int frames)
     {
         var seconds = _clock.Seconds - _start;
         _log.Info(Invariant($"frames {frames} in {seconds:0.000} s ({frames / Math.Max(seconds, 1e-9):0.0} fps)"));
+        var perFrame = Math.Max(1, frames);
+        _log.Info(Invariant(
+            $"drawing: {_draws.FramesDrawn} frames drawn, {_draws.DrawCalls / (double)perFrame:0.0} draw calls and {_draws.BlendedPixels / (double)perFrame:0} blended pixels per frame"));
+        _log.Info("memory: " + ProcessFigures.Read());
         if (frames <= WarmUpFrames)
         {
             return;
@@ -53,6 +92,8 @@ internal sealed class RunReport
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)counted;
         _log.Info(Invariant($"after the first {WarmUpFrames} frames: {cpu:0.00} ms of processor time and {bytes:0} bytes allocated per frame"));
     }
+
+    public void Dispose() => _signal?.Dispose();
 
     /// <summary>User and system time of the whole process (every thread: the GL driver's, the mixer's).</summary>
     private static TimeSpan ProcessorTime()

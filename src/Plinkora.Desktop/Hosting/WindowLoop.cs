@@ -31,9 +31,9 @@ internal sealed class WindowLoop
     public void Run()
     {
         var runtime = _host.Runtime;
-        var pacer = new FramePacer(vsync: !_options.NoVsync);
+        var pacer = new FramePacer(_options.Fps ?? FramePacer.DefaultFramesPerSecond);
         var appState = new AppStateWatcher(runtime);
-        var report = new RunReport(_clock, _log);
+        using var report = new RunReport(_clock, _log, _host.DrawStats);
         var limit = _options.Frames ?? int.MaxValue;
         var screenshotPending = _options.ScreenshotPath is not null;
         while (true)
@@ -43,30 +43,29 @@ internal sealed class WindowLoop
                 _log.Info("window closed");
                 break;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            _host.KeyPresses.Drain();
+            if (_host.KeyPresses.WasPressed(KeyboardKey.F11))
             {
                 _window.ToggleFullscreen();
             }
             _window.Refresh();
             var minimised = _window.Minimized;
-            appState.Update(_window.Focused, minimised);
+            appState.Update(minimised, _window.Hidden);
             if (screenshotPending && _host.FramesRun + 1 == limit)
             {
                 _host.ScreenshotPath = _options.ScreenshotPath;
                 screenshotPending = false;
             }
+            // A scene switch happens at the end of a frame: the scene drawn is the one active before it.
+            var drawnScene = runtime.Scenes.ActiveScene.name;
             _host.RunFrame();
             report.FrameDone(_host.FramesRun);
+            report.SceneDrawn(drawnScene);
             if (runtime.QuitRequested || _platform.QuitRequested || _host.FramesRun >= limit)
             {
                 break;
             }
-            var wait = pacer.WaitAfterFrame(_clock.Seconds, runtime.Clock.TargetFrameRate, minimised);
-            if (wait > 0d)
-            {
-                // raylib sleeps most of the wait and spins the last few per cent, for an accurate start.
-                Raylib.WaitTime(wait);
-            }
+            PreciseWait.For(pacer.WaitAfterFrame(_clock.Seconds, runtime.Clock.TargetFrameRate, minimised));
         }
         if (screenshotPending)
         {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Plinkora.Desktop.Hosting;
 
 namespace Plinkora.Desktop.Options;
 
@@ -18,11 +19,12 @@ internal sealed class LaunchCommand
     private readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames and log the frame rate.", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file.", HelpName = "PATH" };
     private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
-    private readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Don't wait for the display; run at the game's requested frame rate." };
+    private readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Don't wait for the display (the pace still holds)." };
+    private readonly Option<int?> Fps = new("--fps") { Description = "Frames per second to hold, 30 to 300 (default: 60; never above what the game asks for).", HelpName = "N", CustomParser = r => ParseInt(r, "--fps", Hosting.FramePacer.MinFramesPerSecond, Hosting.FramePacer.MaxFramesPerSecond) };
     private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
     private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
-    private readonly Option<int?> Level = new("--level") { Description = "Level to start at.", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
+    private readonly Option<int?> Level = new("--level") { Description = "Level to play, counted from 1 (opens the level scene unless --scene names it).", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
     private readonly Option<Plinkora.Platform.AdsMode> Ads = PlatformLaunch.AdsOption();
     private readonly Option<Plinkora.Platform.ConsentMode> Consent = PlatformLaunch.ConsentOption();
     private readonly Option<WindowSize?> Size = new("--size") { Description = "Window size in pixels (default: 480x800, smaller on a small screen).", HelpName = "WxH", CustomParser = ParseSize };
@@ -36,11 +38,19 @@ internal sealed class LaunchCommand
             {
                 r.AddError("--screenshot needs a file name ending in .png.");
             }
+            else if (PathCheck.FileProblem(path) is { } problem)
+            {
+                r.AddError($"--screenshot: {problem}.");
+            }
         });
         Font.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string?>();
-            if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            if (!string.IsNullOrWhiteSpace(path) && Directory.Exists(path))
+            {
+                r.AddError($"--font: '{path}' is a folder, not a font file.");
+            }
+            else if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
             {
                 r.AddError($"--font: no such file '{path}'.");
             }
@@ -48,16 +58,29 @@ internal sealed class LaunchCommand
         Prefs.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string?>();
-            if (string.IsNullOrWhiteSpace(path) || Directory.Exists(path))
+            if (string.IsNullOrWhiteSpace(path))
             {
                 r.AddError($"--prefs needs a file path, got '{path}'.");
+            }
+            else if (PathCheck.FileProblem(path) is { } problem)
+            {
+                r.AddError($"--prefs: {problem}.");
+            }
+            else if (Plinkora.Engine.Storage.PreferencesFile.IsSomethingElse(path))
+            {
+                r.AddError($"--prefs: '{path}' is not a preferences file (not a JSON object); it is left alone.");
             }
         });
         Scene.Validators.Add(r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            var name = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(name))
             {
                 r.AddError("--scene needs a scene name.");
+            }
+            else if (Array.IndexOf(StartScene.Names, name) < 0)
+            {
+                r.AddError($"--scene: there is no scene named '{name}' (there are: {string.Join(", ", StartScene.Names)}).");
             }
         });
     }
@@ -69,8 +92,17 @@ internal sealed class LaunchCommand
     {
         var root = new RootCommand("Plinkora: a bubble-shooter in a desktop window.")
         {
-            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
+            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fps, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
         };
+        root.Validators.Add(r =>
+        {
+            // A level is played in the level scene: given alone, it opens there; with another scene it means nothing.
+            var scene = r.GetResult(Scene)?.GetValueOrDefault<string?>();
+            if (r.GetResult(Level) is not null && scene is not null && scene != StartScene.LevelPlay)
+            {
+                r.AddError($"--level needs --scene {StartScene.LevelPlay} (or no --scene), not '{scene}'.");
+            }
+        });
         root.SetAction(result => run(Read(result)));
         root.Subcommands.Add(ExportSoundsCommand());
         return root;
@@ -98,6 +130,18 @@ internal sealed class LaunchCommand
     private static Command ExportSoundsCommand()
     {
         var folder = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (made if missing)." };
+        folder.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(path))
+            {
+                r.AddError("export-sounds needs a folder name.");
+            }
+            else if (PathCheck.FolderProblem(path) is { } problem)
+            {
+                r.AddError($"export-sounds: {problem}.");
+            }
+        });
         var command = new Command("export-sounds", "Write every sound and music track as a WAV file.") { folder };
         command.SetAction(result =>
         {
@@ -110,9 +154,9 @@ internal sealed class LaunchCommand
                 }
                 return 0;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine("plinkora: export-sounds: " + e.Message);
+                Console.Error.WriteLine("plinkora: export-sounds: " + OneLine(e.Message));
                 return 1;
             }
         });
@@ -127,16 +171,17 @@ internal sealed class LaunchCommand
         ScreenshotPath = r.GetValue(Screenshot),
         Mute = r.GetValue(Mute),
         NoVsync = r.GetValue(NoVsync),
+        Fps = r.GetValue(Fps),
         Fullscreen = r.GetValue(Fullscreen),
         FontPath = r.GetValue(Font),
-        Scene = r.GetValue(Scene),
+        Scene = r.GetValue(Scene) ?? (r.GetValue(Level) is null ? null : StartScene.LevelPlay),
         Level = r.GetValue(Level),
         Size = r.GetValue(Size),
         Ads = r.GetValue(Ads),
         Consent = r.GetValue(Consent),
     };
 
-    private static int? ParseInt(ArgumentResult r, string name, int minimum)
+    private static int? ParseInt(ArgumentResult r, string name, int minimum, int maximum = int.MaxValue)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
@@ -144,9 +189,12 @@ internal sealed class LaunchCommand
             r.AddError($"{name} needs a whole number, got '{text}'.");
             return null;
         }
-        if (value < minimum)
+        if (value < minimum || value > maximum)
         {
-            r.AddError($"{name} must be at least {minimum.ToString(CultureInfo.InvariantCulture)}, got {text}.");
+            var low = minimum.ToString(CultureInfo.InvariantCulture);
+            r.AddError(maximum == int.MaxValue
+                ? $"{name} must be at least {low}, got {text}."
+                : $"{name} must be between {low} and {maximum.ToString(CultureInfo.InvariantCulture)}, got {text}.");
             return null;
         }
         return value;

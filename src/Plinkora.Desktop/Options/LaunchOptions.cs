@@ -19,6 +19,9 @@ internal sealed record LaunchOptions
 
     public bool NoVsync { get; init; }
 
+    /// <summary>The pace setting, frames per second; null keeps the default.</summary>
+    public int? Fps { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>A TrueType font for the UI text; null looks for the system's sans font.</summary>

@@ -37,11 +37,14 @@ internal sealed class FrameRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    public DrawStats Stats => _batch.Stats;
+
     /// <param name="screenshotPath">When set, the finished frame is also saved there before it is shown.</param>
     /// <returns>False when a screenshot was asked for and could not be saved.</returns>
     public bool Draw(Runtime runtime, in Letterbox box, string? screenshotPath)
     {
         Raylib.BeginDrawing();
+        _batch.Stats.FrameDrawn();
         _batch.Flushed();
         var camera = Camera.main;
         var background = RaylibColors.From(camera.backgroundColor);
@@ -50,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         if (bars)
         {
-            _batch.Shape(float.MaxValue);
+            _batch.Shape(Letterbox.CanvasWidth * Letterbox.CanvasHeight * box.Scale * box.Scale);
             Raylib.DrawRectangleRec(new Rectangle(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
             // Nothing drawn on the canvas may spill into the bars.
             var canvas = box.CanvasPixels;

@@ -59,7 +59,8 @@ internal sealed unsafe class TextRenderer : IDisposable
         return new TextRenderer(fallback, ownsFont: false, spacingPerPixel: 1f / Math.Max(1, fallback.BaseSize));
     }
 
-    public void Draw(UIText text, in UIRectF rect, float alpha, float scale, TextureBatch batch)
+    /// <param name="pixelsPerCanvasPixel">Window pixels per canvas pixel, for the batch's count of pixels drawn.</param>
+    public void Draw(UIText text, in UIRectF rect, float alpha, float scale, TextureBatch batch, float pixelsPerCanvasPixel)
     {
         if (string.IsNullOrEmpty(text.text))
         {
@@ -76,8 +77,9 @@ internal sealed unsafe class TextRenderer : IDisposable
             return;
         }
         var layout = Layout(text.text);
-        batch.Textured(_font.Texture.Id);
-        if (text.shadow && text.shadowColor.a > 0f)
+        var shadow = text.shadow && text.shadowColor.a > 0f;
+        batch.Textured(_font.Texture.Id, (shadow ? 2f : 1f) * layout.WidestLine * (size / _font.BaseSize) * size * layout.LineCount * pixelsPerCanvasPixel);
+        if (shadow)
         {
             var offset = MathF.Max(1f, size * 0.06f);
             DrawLines(layout, rect, size, text.alignment, offset, RaylibColors.From(text.shadowColor, alpha * text.color.a));

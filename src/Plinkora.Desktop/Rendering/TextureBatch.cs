@@ -20,6 +20,7 @@ internal sealed class TextureBatch
     private readonly Dictionary<uint, (Texture2D Texture, Rectangle White)> _white = new();
     private uint _current;
     private uint _shapes;
+    private bool _open;
 
     public TextureBatch()
     {
@@ -31,11 +32,21 @@ internal sealed class TextureBatch
     /// <summary>A texture that holds a white square (its inner part, clear of filtering at its edges), for shapes to share.</summary>
     public void AddWhiteSquare(Texture2D texture, Rectangle white) => _white[texture.Id] = (texture, white);
 
-    /// <summary>A draw with this texture goes into the batch.</summary>
-    public void Textured(uint textureId) => _current = textureId;
+    public DrawStats Stats { get; } = new();
+
+    /// <summary>A draw with this texture, covering about <paramref name="windowPixels"/>, goes into the batch.</summary>
+    public void Textured(uint textureId, float windowPixels)
+    {
+        Use(textureId);
+        Stats.Blended(windowPixels);
+    }
 
     /// <summary>The batch went to the GPU (a new frame, a change of clip): the next draw starts a new one anyway.</summary>
-    public void Flushed() => _current = _plain.Id;
+    public void Flushed()
+    {
+        _current = _plain.Id;
+        _open = false;
+    }
 
     /// <summary>Sets raylib's shape texture for a shape covering about <paramref name="windowPixels"/>.</summary>
     public void Shape(float windowPixels)
@@ -55,7 +66,18 @@ internal sealed class TextureBatch
             }
             _shapes = id;
         }
-        _current = id;
+        Use(id);
+        Stats.Blended(windowPixels);
+    }
+
+    private void Use(uint textureId)
+    {
+        if (!_open || textureId != _current)
+        {
+            Stats.DrawCall();
+            _open = true;
+        }
+        _current = textureId;
     }
 
     /// <summary>Gives shapes back raylib's own texture (before the atlas is unloaded).</summary>

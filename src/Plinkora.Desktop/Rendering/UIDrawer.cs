@@ -68,12 +68,12 @@ internal sealed class UIDrawer : IUIVisitor
             Raylib.DrawRectangleRec(new Rectangle(area.x, area.y, area.width * fill, area.height), tint);
             return;
         }
-        _batch.Textured(sprite.Texture.Id);
         var whole = sprite.Source;
         if (image.preserveAspect && whole.Height > 0f && area.height > 0f)
         {
             area = Fit(area, whole.Width / whole.Height);
         }
+        _batch.Textured(sprite.Texture.Id, WindowPixels(area.width * fill, area.height));
         var source = new Rectangle(whole.X, whole.Y, whole.Width * fill, whole.Height);
         Raylib.DrawTexturePro(sprite.Texture, source, new Rectangle(area.x, area.y, area.width * fill, area.height), Vector2.Zero, 0f, tint);
     }
@@ -82,7 +82,7 @@ internal sealed class UIDrawer : IUIVisitor
     {
         if (Visible(rect))
         {
-            _text.Draw(text, rect, alpha, scale, _batch);
+            _text.Draw(text, rect, alpha, scale, _batch, _box.Scale * _box.Scale);
         }
     }
 

@@ -98,7 +98,7 @@ internal sealed class WorldDrawer
         {
             return;
         }
-        _batch.Textured(texture.Texture.Id);
+        _batch.Textured(texture.Texture.Id, w * h * _pixelsPerCanvasPixel);
         // A negative scale mirrors the image; the pivot's y is measured upward in the sprite, the canvas runs downward.
         var s = texture.Source;
         var source = new Rectangle(s.X, s.Y, scale.X < 0f ? -s.Width : s.Width, scale.Y < 0f ? -s.Height : s.Height);
@@ -154,7 +154,8 @@ internal sealed class WorldDrawer
         var h = projection.ToCanvas(size.Y);
         var source = texture.Source;
         var origin = new Vector2(dot.Pivot.X * w, (1f - dot.Pivot.Y) * h);
-        _batch.Textured(texture.Texture.Id);
+        _batch.Textured(texture.Texture.Id, 0f);
+        var dotPixels = w * h * _pixelsPerCanvasPixel;
         var along = 0f;
         var next = 0f;
         for (var i = 0; i < line.positionCount - 1; i++)
@@ -166,6 +167,7 @@ internal sealed class WorldDrawer
             {
                 var p = Vector3.Lerp(a, b, (next - along) / length);
                 var at = projection.WorldToCanvas(new Vector2(p.X, p.Y));
+                _batch.Stats.Blended(dotPixels);
                 Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), origin, 0f, RaylibColors.From(ColorAt(line, next / total)));
             }
             along += length;
