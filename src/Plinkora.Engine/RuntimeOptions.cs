@@ -19,4 +19,7 @@ public sealed class RuntimeOptions
     public IPreferenceStore? Preferences { get; init; }
 
     public IAudioDevice? AudioDevice { get; init; }
+
+    /// <summary>Services the host hands the run (<see cref="RunServices"/>); the rest are made on first ask.</summary>
+    public RunServices? Services { get; init; }
 }

@@ -107,6 +107,7 @@ internal sealed class StandInContext
         _retired = true;
         Delays.Clear();
         AppState.Unhook();
+        Runtime.Clock.Held = false;
         if (ReferenceEquals(Runtime, Runtime.Current) && EngineObject.Exists(_driverObject))
         {
             EngineObject.Destroy(_driverObject);

@@ -9,7 +9,7 @@ namespace Plinkora.Platform.Tests;
 /// <summary>A headless run with the stand-ins installed, and a probe that records what the game would see each frame.</summary>
 internal sealed class Rig
 {
-    public Rig(AdsMode ads = AdsMode.Test, ConsentMode consent = ConsentMode.Required, IConsentStore? store = null, bool mainThread = true)
+    public Rig(AdsMode ads = AdsMode.Test, ConsentMode consent = ConsentMode.NotRequired, IConsentStore? store = null, bool mainThread = true)
     {
         Host = new HeadlessHost();
         StandIns.Install(new PlatformSettings { Ads = ads, Consent = consent, ConsentStore = store ?? new MemoryConsentStore() });

@@ -2,7 +2,13 @@ using Plinkora.ArtPreview;
 using Plinkora.Engine.Rendering;
 using Plinkora.Game.Content.Art;
 
-// Writes the contact sheet, every sprite on its own, and two mock screens, to look at the art without the game.
+// Writes the contact sheet, every sprite on its own, and two mock screens, to look at the art without the game;
+// `icons DIR` writes only the game's icons.
+if (args is ["icons", var iconDir])
+{
+    IconExport.WriteAll(iconDir);
+    return;
+}
 string outDir = args.Length > 0 ? args[0] : Path.Combine("out", "art");
 Directory.CreateDirectory(outDir);
 Directory.CreateDirectory(Path.Combine(outDir, "sprites"));

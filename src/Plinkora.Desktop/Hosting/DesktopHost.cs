@@ -36,6 +36,9 @@ internal sealed class DesktopHost : GameHost
         _window = window;
     }
 
+    /// <summary>The key presses since the last frame (drained by the loop before each frame).</summary>
+    public KeyPresses KeyPresses => _input.Presses;
+
     /// <summary>Where the next frame drawn is saved as PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
 

@@ -7,7 +7,13 @@ namespace Plinkora.Desktop.Hosting;
 internal static class StartScene
 {
     /// <summary>The game's main menu.</summary>
-    public const string Menu = "GameLevel";
+    public const string Menu = Plinkora.Game.Scenes.GameLevelScene.Name;
+
+    /// <summary>The scene a level is played in.</summary>
+    public const string LevelPlay = Plinkora.Game.Scenes.MainPlayScene.Name;
+
+    /// <summary>The scenes the window can open on (the boot screen only ever leads to one of them).</summary>
+    public static readonly string[] Names = [Menu, LevelPlay, Plinkora.Game.Scenes.ArcadeScene.Name, ShowcaseScene.Name];
 
     /// <summary>The named scene if there is one of that name (null if not); unnamed, the menu once the game has it, else the showcase.</summary>
     public static string? Choose(string? requested, SceneDirector scenes)

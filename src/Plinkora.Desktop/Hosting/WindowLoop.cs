@@ -43,20 +43,24 @@ internal sealed class WindowLoop
                 _log.Info("window closed");
                 break;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            _host.KeyPresses.Drain();
+            if (_host.KeyPresses.WasPressed(KeyboardKey.F11))
             {
                 _window.ToggleFullscreen();
             }
             _window.Refresh();
             var minimised = _window.Minimized;
-            appState.Update(_window.Focused, minimised);
+            appState.Update(minimised, _window.Hidden);
             if (screenshotPending && _host.FramesRun + 1 == limit)
             {
                 _host.ScreenshotPath = _options.ScreenshotPath;
                 screenshotPending = false;
             }
+            // A scene switch happens at the end of a frame: the scene drawn is the one active before it.
+            var drawnScene = runtime.Scenes.ActiveScene.name;
             _host.RunFrame();
             report.FrameDone(_host.FramesRun);
+            report.SceneDrawn(drawnScene);
             if (runtime.QuitRequested || _platform.QuitRequested || _host.FramesRun >= limit)
             {
                 break;

@@ -7,7 +7,8 @@ namespace Plinkora.Desktop.Input;
 
 /// <summary>
 /// Reads the window's input once a frame into the engine's frame: the left mouse button is the first touch (a touch
-/// screen's fingers take over while any is down), the wheel scrolls, Escape is the back key. Every point goes through
+/// screen's fingers take over while any is down), the wheel scrolls, Escape is the back key, and the game's keys are
+/// read with their held and pressed states (see <see cref="KeyMap"/>). Every point goes through
 /// the letterbox into the design canvas's screen pixels, so the game sees a 480 × 800 screen at any window size.
 /// </summary>
 internal sealed class DesktopInput
@@ -18,18 +19,26 @@ internal sealed class DesktopInput
 
     private Vector2 _pointer;
 
+    /// <summary>The presses of this frame; the loop drains them once, before the frame, for F11 and the game's keys.</summary>
+    public KeyPresses Presses { get; } = new();
+
     /// <param name="focused">Whether the window has the focus; without it a held press is cancelled, not released.</param>
     public void Poll(InputFrame frame, in Letterbox box, bool focused)
     {
         frame.ScreenWidth = (int)Letterbox.CanvasWidth;
         frame.ScreenHeight = (int)Letterbox.CanvasHeight;
+        frame.Focused = focused;
         if (!focused)
         {
+            // Keys held while the focus left are not reported released by every window system: nothing counts as held.
+            frame.KeysHeld = 0;
+            frame.KeysPressed = 0;
             Cancel(frame);
             return;
         }
         frame.Wheel = Raylib.GetMouseWheelMove();
-        frame.BackKeyDown = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        frame.BackKeyDown = Presses.WasPressed(KeyboardKey.Escape);
+        KeyMap.Read(frame, Presses);
 
         var fingers = Raylib.GetTouchPointCount();
         if (fingers > 0 || _touches.HeldCount > 0)

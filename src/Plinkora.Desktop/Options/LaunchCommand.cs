@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Plinkora.Desktop.Hosting;
 
 namespace Plinkora.Desktop.Options;
 
@@ -23,7 +24,7 @@ internal sealed class LaunchCommand
     private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
     private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
-    private readonly Option<int?> Level = new("--level") { Description = "Level to start at.", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
+    private readonly Option<int?> Level = new("--level") { Description = "Level to play, counted from 1 (opens the level scene unless --scene names it).", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
     private readonly Option<Plinkora.Platform.AdsMode> Ads = PlatformLaunch.AdsOption();
     private readonly Option<Plinkora.Platform.ConsentMode> Consent = PlatformLaunch.ConsentOption();
     private readonly Option<WindowSize?> Size = new("--size") { Description = "Window size in pixels (default: 480x800, smaller on a small screen).", HelpName = "WxH", CustomParser = ParseSize };
@@ -37,11 +38,19 @@ internal sealed class LaunchCommand
             {
                 r.AddError("--screenshot needs a file name ending in .png.");
             }
+            else if (PathCheck.FileProblem(path) is { } problem)
+            {
+                r.AddError($"--screenshot: {problem}.");
+            }
         });
         Font.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string?>();
-            if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            if (!string.IsNullOrWhiteSpace(path) && Directory.Exists(path))
+            {
+                r.AddError($"--font: '{path}' is a folder, not a font file.");
+            }
+            else if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
             {
                 r.AddError($"--font: no such file '{path}'.");
             }
@@ -49,16 +58,29 @@ internal sealed class LaunchCommand
         Prefs.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string?>();
-            if (string.IsNullOrWhiteSpace(path) || Directory.Exists(path))
+            if (string.IsNullOrWhiteSpace(path))
             {
                 r.AddError($"--prefs needs a file path, got '{path}'.");
+            }
+            else if (PathCheck.FileProblem(path) is { } problem)
+            {
+                r.AddError($"--prefs: {problem}.");
+            }
+            else if (Plinkora.Engine.Storage.PreferencesFile.IsSomethingElse(path))
+            {
+                r.AddError($"--prefs: '{path}' is not a preferences file (not a JSON object); it is left alone.");
             }
         });
         Scene.Validators.Add(r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            var name = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(name))
             {
                 r.AddError("--scene needs a scene name.");
+            }
+            else if (Array.IndexOf(StartScene.Names, name) < 0)
+            {
+                r.AddError($"--scene: there is no scene named '{name}' (there are: {string.Join(", ", StartScene.Names)}).");
             }
         });
     }
@@ -72,6 +94,15 @@ internal sealed class LaunchCommand
         {
             Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fps, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
         };
+        root.Validators.Add(r =>
+        {
+            // A level is played in the level scene: given alone, it opens there; with another scene it means nothing.
+            var scene = r.GetResult(Scene)?.GetValueOrDefault<string?>();
+            if (r.GetResult(Level) is not null && scene is not null && scene != StartScene.LevelPlay)
+            {
+                r.AddError($"--level needs --scene {StartScene.LevelPlay} (or no --scene), not '{scene}'.");
+            }
+        });
         root.SetAction(result => run(Read(result)));
         root.Subcommands.Add(ExportSoundsCommand());
         return root;
@@ -99,6 +130,18 @@ internal sealed class LaunchCommand
     private static Command ExportSoundsCommand()
     {
         var folder = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (made if missing)." };
+        folder.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(path))
+            {
+                r.AddError("export-sounds needs a folder name.");
+            }
+            else if (PathCheck.FolderProblem(path) is { } problem)
+            {
+                r.AddError($"export-sounds: {problem}.");
+            }
+        });
         var command = new Command("export-sounds", "Write every sound and music track as a WAV file.") { folder };
         command.SetAction(result =>
         {
@@ -111,9 +154,9 @@ internal sealed class LaunchCommand
                 }
                 return 0;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine("plinkora: export-sounds: " + e.Message);
+                Console.Error.WriteLine("plinkora: export-sounds: " + OneLine(e.Message));
                 return 1;
             }
         });
@@ -131,7 +174,7 @@ internal sealed class LaunchCommand
         Fps = r.GetValue(Fps),
         Fullscreen = r.GetValue(Fullscreen),
         FontPath = r.GetValue(Font),
-        Scene = r.GetValue(Scene),
+        Scene = r.GetValue(Scene) ?? (r.GetValue(Level) is null ? null : StartScene.LevelPlay),
         Level = r.GetValue(Level),
         Size = r.GetValue(Size),
         Ads = r.GetValue(Ads),

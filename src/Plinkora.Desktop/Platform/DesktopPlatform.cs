@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Plinkora.Engine;
 using Plinkora.Engine.App;
 using Plinkora.Engine.Logging;
 using Raylib_cs;
@@ -29,23 +30,66 @@ internal sealed class DesktopPlatform : IPlatformServices
 
     public string GetClipboardText() => WindowOpen ? Raylib.GetClipboardText_() ?? "" : "";
 
-    public void OpenUrl(string url)
+    public void OpenUrl(string url) => Open(url, null);
+
+    public void OpenUrl(string url, Action onFailed)
     {
+        ArgumentNullException.ThrowIfNull(onFailed);
+        Open(url, onFailed);
+    }
+
+    private void Open(string url, Action? onFailed)
+    {
+        // Called on the main thread; the opener's exit is seen on another, so its failure goes back through here.
+        var dispatcher = onFailed is null ? null : Runtime.Current.Dispatcher;
         if (!LinkPolicy.IsAllowed(url))
         {
             _log.Warning("Not opening a link that is not a web address: " + url);
+            Fail(dispatcher, onFailed);
             return;
         }
         var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             // The link is one argument of the opener, never a shell command line.
-            using var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+            var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
             _log.Info("Open link: " + url);
+            if (process is not null && onFailed is not null)
+            {
+                WatchExit(process, url, opener, dispatcher!, onFailed);
+            }
+            else
+            {
+                process?.Dispose();
+            }
         }
         catch (Win32Exception e)
         {
             _log.Warning($"Could not open {url}: {opener} is not available ({e.Message}).");
+            Fail(dispatcher, onFailed);
+        }
+    }
+
+    private void WatchExit(Process process, string url, string opener, MainThreadDispatcher dispatcher, Action onFailed)
+    {
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            var code = process.ExitCode;
+            process.Dispose();
+            if (code != 0)
+            {
+                _log.Warning($"Could not open {url}: {opener} ended with code {code}.");
+                dispatcher.Post(onFailed);
+            }
+        };
+    }
+
+    private static void Fail(MainThreadDispatcher? dispatcher, Action? onFailed)
+    {
+        if (onFailed is not null)
+        {
+            dispatcher?.Post(onFailed);
         }
     }
 

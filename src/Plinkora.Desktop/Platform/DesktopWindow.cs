@@ -16,6 +16,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Room left on a small screen for the panel and the window's title bar.</summary>
     private const int ScreenMargin = 96;
 
+    private readonly WindowIcon _icon = new();
     private bool _open;
 
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)Letterbox.CanvasWidth, (int)Letterbox.CanvasHeight);
@@ -68,12 +69,15 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool Minimized => Raylib.IsWindowMinimized();
 
+    public bool Hidden => Raylib.IsWindowHidden();
+
     /// <summary>Borderless full screen on the window's monitor, and back (F11).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>Takes the window's current size into the letterbox; call once a frame before input and drawing.</summary>
     public void Refresh()
     {
+        _icon.ApplyWhenReady();
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         if (w != Letterbox.WindowWidth || h != Letterbox.WindowHeight)

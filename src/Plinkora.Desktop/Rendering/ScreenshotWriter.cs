@@ -11,9 +11,17 @@ internal static class ScreenshotWriter
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not save the screenshot to {full}: {e.Message}");
+            return false;
         }
         // What is still batched has to reach the frame buffer before it is read back.
         Rlgl.DrawRenderBatchActive();

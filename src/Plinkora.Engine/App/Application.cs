@@ -16,6 +16,9 @@ public static class Application
 
     public static void OpenURL(string url) => Runtime.Current.Platform.OpenUrl(url);
 
+    /// <summary>Opens a link; <paramref name="onFailed"/> runs on the main thread when it could not be opened.</summary>
+    public static void OpenURL(string url, Action onFailed) => Runtime.Current.Platform.OpenUrl(url, onFailed);
+
     public static string clipboard
     {
         get => Runtime.Current.Platform.GetClipboardText();
@@ -23,6 +26,9 @@ public static class Application
     }
 
     public static AppState state => Runtime.Current.AppState;
+
+    /// <summary>Whether the game's window has the focus this frame; another window in front takes it away.</summary>
+    public static bool isFocused => Runtime.Current.InputFrame.Focused;
 
     /// <summary>Raised on the main thread when the app goes to the background or comes back.</summary>
     public static event Action<AppState>? AppStateChanged

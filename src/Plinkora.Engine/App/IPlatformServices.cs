@@ -10,5 +10,12 @@ public interface IPlatformServices
     /// <summary>Opens a link with the platform's opener; the program and its arguments are passed apart, never through a shell.</summary>
     void OpenUrl(string url);
 
+    /// <summary>
+    /// Opens a link like <see cref="OpenUrl(string)"/>; <paramref name="onFailed"/> runs on the main thread when it could
+    /// not be opened (the link was refused, or there is no opener, or the opener gave up). A platform that cannot
+    /// tell just opens it.
+    /// </summary>
+    void OpenUrl(string url, Action onFailed) => OpenUrl(url);
+
     void Quit();
 }

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Plinkora.Engine.Core;
 
 /// <summary>A part of a scene object. Components are made by <see cref="GameObject.AddComponent{T}"/> or by copying.</summary>
+/// <remarks>Every component type keeps its fields in a trimmed or native build: a copy re-points them (<see cref="Instantiator"/>).</remarks>
+[DynamicallyAccessedMembers(Instantiator.CopiedMembers)]
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -11,6 +12,13 @@ namespace Plinkora.Engine.Core;
 /// </summary>
 internal static class Instantiator
 {
+    /// <summary>
+    /// What the trimmer keeps of every component type so a copy can read its fields, public or private, in each class
+    /// up to <see cref="Component"/>. Fields alone would do, but only All carries over through <see cref="Type.BaseType"/>,
+    /// which is how the walk reaches a base class's private fields; the native build proves it without a suppression.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes CopiedMembers = DynamicallyAccessedMemberTypes.All;
+
     private static readonly Func<object, object> s_memberwiseClone = CreateCloner();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_referenceFields = new();
 
@@ -84,7 +92,12 @@ internal static class Instantiator
 
     private static void Remap(Component component, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in s_referenceFields.GetOrAdd(component.GetType(), FindReferenceFields))
+        var type = component.GetType();
+        if (!s_referenceFields.TryGetValue(type, out var fields))
+        {
+            fields = s_referenceFields.GetOrAdd(type, FindReferenceFields(type));
+        }
+        foreach (var field in fields)
         {
             if (field.GetValue(component) is EngineObject target && map.TryGetValue(target, out var replacement))
             {
@@ -93,7 +106,7 @@ internal static class Instantiator
         }
     }
 
-    private static FieldInfo[] FindReferenceFields(Type type)
+    private static FieldInfo[] FindReferenceFields([DynamicallyAccessedMembers(CopiedMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)

@@ -20,9 +20,15 @@ public sealed class HeadlessHost : GameHost
     private Vector2 _pointer;
     private bool _backKey;
     private float _wheel;
+    private uint _keysHeld;
+    private uint _keysPressed;
 
-    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d)
-        : this(new HeadlessParts(seed, preferences), frameSeconds)
+    /// <param name="seed">The run's random seed.</param>
+    /// <param name="preferences">The preference store; an empty one in memory when null.</param>
+    /// <param name="frameSeconds">The time every frame takes.</param>
+    /// <param name="services">Services handed to the run (see <see cref="RunServices"/>).</param>
+    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d, RunServices? services = null)
+        : this(new HeadlessParts(seed, preferences, services), frameSeconds)
     {
     }
 
@@ -46,6 +52,9 @@ public sealed class HeadlessHost : GameHost
     public void ExpectErrorStartingWith(string prefix) => Errors.ExpectStartingWith(prefix);
 
     public double FrameSeconds { get; set; }
+
+    /// <summary>Whether the window has the focus; a test takes it away to play a player who switched windows.</summary>
+    public bool Focused { get; set; } = true;
 
     public int ScreenWidth { get; set; } = 480;
 
@@ -87,6 +96,18 @@ public sealed class HeadlessHost : GameHost
 
     public void Scroll(float notches) => _wheel += notches;
 
+    /// <summary>Puts a key down in the next frame; it stays held until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        _keysHeld |= InputFrame.Bit(key);
+        _keysPressed |= InputFrame.Bit(key);
+    }
+
+    public void ReleaseKey(Key key) => _keysHeld &= ~InputFrame.Bit(key);
+
+    /// <summary>A key pressed and let go: down in the next frame only.</summary>
+    public void PressKey(Key key) => _keysPressed |= InputFrame.Bit(key);
+
     protected override double ReadFrameSeconds() => FrameSeconds;
 
     protected override void PollInput(InputFrame frame)
@@ -95,8 +116,12 @@ public sealed class HeadlessHost : GameHost
         frame.ScreenHeight = ScreenHeight;
         frame.BackKeyDown = _backKey;
         frame.Wheel = _wheel;
+        frame.Focused = Focused;
+        frame.KeysHeld = _keysHeld | _keysPressed;
+        frame.KeysPressed = _keysPressed;
         _backKey = false;
         _wheel = 0f;
+        _keysPressed = 0;
         if (_scripted.TryDequeue(out var touch))
         {
             _pointer = touch.position;
@@ -119,7 +144,7 @@ public sealed class HeadlessHost : GameHost
 
     private sealed class HeadlessParts
     {
-        public HeadlessParts(int seed, IPreferenceStore? preferences)
+        public HeadlessParts(int seed, IPreferenceStore? preferences, RunServices? services)
         {
             Memory = new MemoryLogSink();
             Logger = new Logger();
@@ -132,6 +157,7 @@ public sealed class HeadlessHost : GameHost
                 Log = Logger,
                 Preferences = preferences ?? new MemoryPreferenceStore(),
                 AudioDevice = Audio,
+                Services = services,
             };
         }
 

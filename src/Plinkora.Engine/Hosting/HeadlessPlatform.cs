@@ -12,6 +12,9 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public bool QuitCalled { get; private set; }
 
+    /// <summary>When set, every link fails to open, as on a machine with no program to open links.</summary>
+    public bool LinksFail { get; set; }
+
     public string GetClipboardText() => _clipboard;
 
     public void SetClipboardText(string text) => _clipboard = text ?? "";
@@ -22,6 +25,21 @@ public sealed class HeadlessPlatform : IPlatformServices
         if (Runtime.HasCurrent)
         {
             Runtime.Current.Log.Info("Open link: " + url);
+        }
+    }
+
+    public void OpenUrl(string url, Action onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(onFailed);
+        if (!LinksFail)
+        {
+            OpenUrl(url);
+            return;
+        }
+        if (Runtime.HasCurrent)
+        {
+            Runtime.Current.Log.Warning("Could not open " + url + ": no program opens links here.");
+            Runtime.Current.Dispatcher.Post(onFailed);
         }
     }
 

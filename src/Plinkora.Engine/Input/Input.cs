@@ -18,4 +18,10 @@ public static class Input
     public static bool backKeyDown => Frame.BackKeyDown;
 
     public static float wheel => Frame.Wheel;
+
+    /// <summary>True while the key is held.</summary>
+    public static bool GetKey(Key key) => Frame.IsHeld(key);
+
+    /// <summary>True only in the frame the key went down.</summary>
+    public static bool GetKeyDown(Key key) => Frame.WasPressed(key);
 }

@@ -25,11 +25,18 @@ public sealed class GameClock
 
     public int FrameCount { get; private set; }
 
+    /// <summary>The game's time factor; it reads 0 while the clock is <see cref="Held"/>.</summary>
     public float TimeScale
     {
-        get => _timeScale;
+        get => Held ? 0f : _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
+
+    /// <summary>
+    /// While held (a platform view covers the whole game), the game's time stands still whatever scale the game
+    /// sets; the scale it sets meanwhile is kept and applies again once the hold ends. Unscaled time runs on.
+    /// </summary>
+    public bool Held { get; set; }
 
     public int TargetFrameRate { get; set; } = -1;
 
@@ -37,7 +44,7 @@ public sealed class GameClock
     {
         var raw = (float)Math.Clamp(rawSeconds, 0d, MaximumDeltaTime);
         UnscaledDeltaTime = raw;
-        DeltaTime = raw * _timeScale;
+        DeltaTime = raw * TimeScale;
         Time += DeltaTime;
         UnscaledTime += raw;
         FrameCount++;

@@ -3,6 +3,7 @@ using Plinkora.Engine.Logging;
 using Plinkora.Engine.UI;
 using Plinkora.Platform.Ads;
 using Plinkora.Platform.Consent;
+using Plinkora.Platform.Share;
 
 /// <summary>
 /// Asks for the player's consent before any ad is loaded: each time the menu starts it refreshes the consent
@@ -11,6 +12,8 @@ using Plinkora.Platform.Consent;
 /// </summary>
 public class UMPController : Behaviour
 {
+    public const string PrivacyUnavailableMessage = "Privacy options are not available right now";
+
     /// <summary>Button to show the privacy options form.</summary>
     internal UIButton? _privacyButton;
 
@@ -33,6 +36,8 @@ public class UMPController : Behaviour
             if (formError != null)
             {
                 Debug.LogError("Error showing privacy options form with error: " + formError.Message);
+                // The player pressed a button; without this the press would seem to do nothing.
+                Toast.Show(PrivacyUnavailableMessage);
                 return;
             }
             if (Exists(_privacyButton))

@@ -1,14 +1,16 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Physics;
+using Plinkora.Game.Rules;
 
 /// <summary>
 /// The cells of the endless arcade board: <c>maxRows</c> × 8, row 0 at the top, open above. The board slides down by
 /// small steps (<see cref="Recalculate"/>), is re-indexed by whole rows from time to time (<see cref="Rebuild"/>) with
 /// new random rows at the top, and refills itself the moment its last bubble leaves.
 /// </summary>
-public class BubbleGridOpen : Behaviour
+public class BubbleGridOpen : Behaviour, IBubbleBoard
 {
     /// <summary>Radius of the collider a placed bubble gets: the guide line stops on it, nothing else reads it.</summary>
     public const float ColliderRadius = 26f;
@@ -34,6 +36,14 @@ public class BubbleGridOpen : Behaviour
     }
 
     public int Rows => _rows;
+
+    int IBubbleBoard.StoreRows => _rows;
+
+    bool IBubbleBoard.IsTaken(int row, int col) => _grids[row, col] is not null;
+
+    Bubble.Type IBubbleBoard.ColourAt(int row, int col) => _grids[row, col]?.type ?? Bubble.Type.None;
+
+    Vector3 IBubbleBoard.CentreAt(int row, int col) => _grids[row, col]?.transform.position ?? Vector3.Zero;
 
     public int Count
     {

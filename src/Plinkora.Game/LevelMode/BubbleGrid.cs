@@ -1,10 +1,12 @@
+using System.Numerics;
 using Plinkora.Engine.Core;
+using Plinkora.Game.Rules;
 
 /// <summary>
 /// The level board's cells: the playing rows plus one spare row below them, holding references to the bubble
 /// objects (which belong to the scene, not to the grid).
 /// </summary>
-public class BubbleGrid : Behaviour
+public class BubbleGrid : Behaviour, IBubbleBoard
 {
     private Bubble?[,] _grids = new Bubble?[G.rows + 1, G.cols];
     private readonly int _rows = G.rows + 1;
@@ -47,6 +49,10 @@ public class BubbleGrid : Behaviour
         }
     }
 
+    int IBubbleBoard.Rows => G.rows;
+
+    int IBubbleBoard.StoreRows => _rows;
+
     public Bubble? Get(Index index) => _grids[index.row, index.col];
 
     public Bubble? Get(int row, int col) => _grids[row, col];
@@ -56,6 +62,12 @@ public class BubbleGrid : Behaviour
     public void Set(int row, int col, Bubble? bubble) => _grids[row, col] = bubble;
 
     public void Remove(Index index) => _grids[index.row, index.col] = null;
+
+    bool IBubbleBoard.IsTaken(int row, int col) => _grids[row, col] is not null;
+
+    Bubble.Type IBubbleBoard.ColourAt(int row, int col) => _grids[row, col]?.type ?? Bubble.Type.None;
+
+    Vector3 IBubbleBoard.CentreAt(int row, int col) => _grids[row, col]?.transform.position ?? Vector3.Zero;
 
     public void Recalculate(LBRect rect)
     {

@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Effects;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -70,6 +71,9 @@ public static class ArcadeHud
         hud.panelLose = lose;
         hud.txtLevelLose = finalScore;
         hud.arcadeManager = manager;
+        var counter = caption.gameObject.AddComponent<ScoreCountUp>();
+        counter.prefix = "Score ";
+        hud.scoreCounter = counter;
         return hud;
     }
 }

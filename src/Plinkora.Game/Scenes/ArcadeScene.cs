@@ -4,6 +4,7 @@ using Plinkora.Engine.Physics;
 using Plinkora.Engine.Rendering;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
+using Plinkora.Game.Controls;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -14,7 +15,7 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class ArcadeScene
 {
-    public const string Name = "Arcade";
+    public const string Name = SceneNames.Arcade;
 
     /// <summary>
     /// Bubbles never go deeper than row 24 before the end point stops play (a rebuild comes at row 19 and shifts five
@@ -53,7 +54,8 @@ public static class ArcadeScene
         SceneBasics.LoadingRoot();
         MusicPlayer.Create();
         var manager = BuildBoard();
-        ArcadeHud.Build(manager);
+        var (_, arcade) = ArcadeHud.Build(manager);
+        PlayControls.Add(manager.cannon, arcade.gameObject);
     }
 
     /// <summary>The playing side of the scene; answers the controller with every field but the HUD set.</summary>
@@ -92,6 +94,8 @@ public static class ArcadeScene
         manager.compressor = PlayPieces.SpriteObject("Ceiling", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         manager.endPoint = EndLine();
         manager.line = GuideLine();
+        manager.feedback = FeedbackParts.Build(manager.scoreOneBall);
+        FeedbackParts.Shimmer(manager);
         return manager;
     }
 

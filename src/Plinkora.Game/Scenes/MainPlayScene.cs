@@ -2,6 +2,7 @@ using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
+using Plinkora.Game.Controls;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -12,7 +13,7 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class MainPlayScene
 {
-    public const string Name = "MainPlayScene";
+    public const string Name = SceneNames.MainPlayScene;
 
     public static void Build()
     {
@@ -42,8 +43,12 @@ public static class MainPlayScene
         manager.ball = PlayPieces.BubbleTemplate("Bubble");
         manager.cannon = PlayPieces.SpriteObject("Cannon", ArtLibrary.Cannon, PlayPieces.CannonOrder);
         manager.compressor = PlayPieces.SpriteObject("Compressor", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
+        manager.feedback = FeedbackParts.Build(pointsPerBubble: 0);
+        FeedbackParts.Shimmer(manager);
+        FeedbackParts.Pips(manager);
         WireSprites(manager);
         WireClips(manager);
+        PlayControls.Add(manager.cannon, hud.gameObject);
     }
 
     internal static int BackgroundFor(int level)

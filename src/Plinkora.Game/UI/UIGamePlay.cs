@@ -7,6 +7,7 @@ using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes;
 
 namespace Morvex;
 
@@ -16,10 +17,6 @@ namespace Morvex;
 /// </summary>
 public class UIGamePlay : Behaviour
 {
-    public const string LevelSceneName = "MainPlayScene";
-    public const string ArcadeSceneName = "Arcade";
-    public const string MenuSceneName = "GameLevel";
-
     public PanelShow? panelWin;
     public PanelShow? panelLose;
     public PanelShow? panelMenu;
@@ -31,6 +28,9 @@ public class UIGamePlay : Behaviour
     /// <summary>Arcade's Game Over line under the score: the best score, or "New best!" when this game beat it.</summary>
     public UIText? txtBestLose;
     public UIText? txtLevel;
+
+    /// <summary>When set, the score caption climbs to each new score instead of jumping there.</summary>
+    public Plinkora.Game.Effects.ScoreCountUp? scoreCounter;
     public UIImage? imgBtnSound;
     public UIImage? imgBtnMusic;
     public Sprite?[] soundSprite = [];
@@ -48,7 +48,7 @@ public class UIGamePlay : Behaviour
     public override void Start()
     {
         Utils.gamerun = true;
-        if (GetSceneName() == LevelSceneName)
+        if (GetSceneName() == SceneNames.MainPlayScene)
         {
             SetTextLevel();
         }
@@ -65,11 +65,17 @@ public class UIGamePlay : Behaviour
 
     public override void Update()
     {
-        if (gameObject.activeInHierarchy && Input.backKeyDown)
+        // On a result the game is over: there is nothing to pause, and the panel's own buttons are the way on.
+        if (gameObject.activeInHierarchy && Input.backKeyDown && !IsResultShowing)
         {
             ShowPanelMenu();
         }
     }
+
+    /// <summary>True while the win, lose or no-more-levels panel is open.</summary>
+    public bool IsResultShowing => IsOpen(panelWin) || IsOpen(panelLose) || IsOpen(panelNoLevel);
+
+    private static bool IsOpen(PanelShow? panel) => Exists(panel) && panel!.gameObject.activeInHierarchy;
 
     public void SetTextLevel()
     {
@@ -105,7 +111,7 @@ public class UIGamePlay : Behaviour
     {
         Time.timeScale = 1f;
         panelLose?.showPanel();
-        var arcade = GetSceneName() == ArcadeSceneName;
+        var arcade = GetSceneName() == SceneNames.Arcade;
         if (txtLevelLose is not null)
         {
             txtLevelLose.text = arcade ? "Score " + score.ToString(CultureInfo.InvariantCulture) : LevelCaption();
@@ -143,6 +149,11 @@ public class UIGamePlay : Behaviour
     public void SetTextScore(int value)
     {
         score = value;
+        if (scoreCounter is not null)
+        {
+            scoreCounter.CountTo(value);
+            return;
+        }
         if (txtLevel is not null)
         {
             txtLevel.text = "Score " + value.ToString(CultureInfo.InvariantCulture);
@@ -168,7 +179,7 @@ public class UIGamePlay : Behaviour
     public void button_menu()
     {
         Click();
-        LoadScene(MenuSceneName);
+        LoadScene(SceneNames.GameLevel);
     }
 
     public void button_next()
@@ -176,7 +187,7 @@ public class UIGamePlay : Behaviour
         Time.timeScale = 1f;
         Click();
         Utils.levelSelect++;
-        LoadScene(LevelSceneName);
+        LoadScene(SceneNames.MainPlayScene);
     }
 
     public void ShowPanelMenu()
@@ -197,7 +208,7 @@ public class UIGamePlay : Behaviour
     {
         Click();
         Time.timeScale = 1f;
-        LoadScene(MenuSceneName);
+        LoadScene(SceneNames.GameLevel);
         ShowInterstitial();
     }
 
@@ -205,7 +216,7 @@ public class UIGamePlay : Behaviour
     {
         Time.timeScale = 1f;
         Click();
-        if (GetSceneName() == ArcadeSceneName)
+        if (GetSceneName() == SceneNames.Arcade)
         {
             if (Exists(arcadeManager))
             {

@@ -8,6 +8,8 @@ using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Routines;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Controls;
+using Plinkora.Game.Scenes;
 using Plinkora.Platform.Share;
 
 /// <summary>
@@ -41,6 +43,8 @@ public class UIGameStart : Behaviour
 
     private readonly string body;
 
+    private readonly QuitConfirm _quit = new();
+
     public UIGameStart()
     {
         subject = "I recommend the game '" + BuildSettings.GameTitle + "'";
@@ -69,7 +73,24 @@ public class UIGameStart : Behaviour
     {
         if (gameObject.activeInHierarchy && Input.backKeyDown)
         {
-            Application.Quit();
+            Back();
+        }
+    }
+
+    /// <summary>The back key closes what is open on top of the menu first; only the bare menu quits, on a second press.</summary>
+    private void Back()
+    {
+        if (panelMenu is not null && panelMenu.gameObject.activeSelf)
+        {
+            HidePanelMenu();
+        }
+        else if (objPanelMap is not null && objPanelMap.activeSelf)
+        {
+            ButtonBack();
+        }
+        else
+        {
+            _quit.Press();
         }
     }
 
@@ -106,7 +127,7 @@ public class UIGameStart : Behaviour
     public void button_continue()
     {
         Utils.levelSelect = DataGame.getI_PlayPref(DataGame.levelmax) - 1;
-        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("MainPlayScene");
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.MainPlayScene);
         SingletonSound.instance?.playSoundClick();
     }
 
@@ -120,7 +141,7 @@ public class UIGameStart : Behaviour
     public void button_arcade()
     {
         SingletonSound.instance?.playSoundClick();
-        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("Arcade");
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.Arcade);
     }
 
     public void ButtonBack()
@@ -159,7 +180,10 @@ public class UIGameStart : Behaviour
         currentActivity?.Call("startActivity", intent);
     }
 
-    public void RateUs() => Application.OpenURL(BuildSettings.RateLink);
+    public const string StorePageFailedMessage = "Could not open the store page";
+
+    /// <summary>Opens the store page; where no link can be opened, a toast says so instead of nothing happening.</summary>
+    public void RateUs() => Application.OpenURL(BuildSettings.RateLink, static () => Toast.Show(StorePageFailedMessage));
 
     private static void ShowPicture(UIImage? image, Sprite?[] pictures, int index)
     {

@@ -117,6 +117,7 @@ public sealed class BannerView
         }
         _response = response;
         _loaded = true;
+        ViewFactory.LabelBanner(_view, _context.Consent.NonPersonalised);
         _impressionDue = true;
         RaiseWhileAlive(() => Loaded?.Invoke());
         Refresh();

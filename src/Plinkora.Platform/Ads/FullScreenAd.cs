@@ -19,6 +19,7 @@ public abstract class FullScreenAd
     private StandInView? _view;
     private bool _shown;
     private bool _destroyed;
+    private readonly bool _nonPersonalised;
 
     private protected FullScreenAd(StandInContext context, StandInViewKind kind, string adUnitId, ResponseInfo response, AdValue value)
     {
@@ -27,7 +28,12 @@ public abstract class FullScreenAd
         AdUnitId = adUnitId;
         _response = response;
         _value = value;
+        // The consent of the moment the ad was chosen decides what kind of ad it is.
+        _nonPersonalised = context.Consent.NonPersonalised;
     }
+
+    /// <summary>Whether the ad was chosen without the user's data (the user declined consent).</summary>
+    public bool IsNonPersonalised => _nonPersonalised;
 
     public string AdUnitId { get; }
 
@@ -69,7 +75,7 @@ public abstract class FullScreenAd
             return;
         }
         _shown = true;
-        _view = ViewFactory.FullScreenAd(_context.Root, _kind, AdUnitId, OnViewClicked, OnViewClosed);
+        _view = ViewFactory.FullScreenAd(_context.Root, _kind, AdUnitId, _nonPersonalised, OnViewClicked, OnViewClosed);
         _context.Stage.Open(_view);
         RaiseWhileAlive(() => FullScreenOpened?.Invoke());
         RaiseWhileAlive(() => ImpressionRecorded?.Invoke());

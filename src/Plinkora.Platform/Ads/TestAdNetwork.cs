@@ -13,6 +13,11 @@ internal static class TestAdNetwork
             // Nothing reaches the network without an ad unit.
             return new LoadAdError(LoadAdError.InvalidRequest, "Invalid request: the ad unit ID is empty.", null);
         }
+        if (context.Consent.RefusalReason() is { } refused)
+        {
+            // Without consent nothing may be served, whatever the network would otherwise have answered.
+            return new LoadAdError(LoadAdError.InvalidRequest, refused, null);
+        }
         var info = new ResponseInfo(context.NextResponseId(format), adUnitId, Name);
         switch (context.Settings.Ads)
         {

@@ -4,8 +4,9 @@ namespace Plinkora.Platform.Consent;
 
 /// <summary>
 /// The consent state of one run. Where consent is required the user is asked once; the answer is kept in the store
-/// and read again on the next run, so the form does not come back. Until an update has answered, ads may be
-/// requested only on the strength of an earlier acceptance.
+/// and read again on the next run, so the form does not come back. Either answer allows ads: a declined one makes
+/// them non-personalised. While a required answer is missing, or once the service has failed, no ad may be served,
+/// and the network refuses every request with the reason (<see cref="RefusalReason"/>).
 /// </summary>
 internal sealed class ConsentService
 {
@@ -14,6 +15,7 @@ internal sealed class ConsentService
     private bool _updated;
     private bool _underAge;
     private StandInView? _form;
+    private string? _failure;
 
     public ConsentService(StandInContext context) => _context = context;
 
@@ -33,9 +35,11 @@ internal sealed class ConsentService
             if (_context.Settings.Consent == ConsentMode.Error)
             {
                 var error = new FormError(FormError.NetworkError, "The consent service could not be reached.");
+                _failure = error.Message;
                 _context.Raise(() => onComplete(error));
                 return;
             }
+            _failure = null;
             _updated = true;
             _underAge = underAge;
             Recompute();
@@ -43,19 +47,26 @@ internal sealed class ConsentService
         });
     }
 
-    public bool CanRequestAds()
+    public bool CanRequestAds() => RefusalReason() is null;
+
+    /// <summary>Why an ad request must be refused now, or null when ads may be served.</summary>
+    public string? RefusalReason()
     {
-        if (!_updated)
+        if (_failure is not null)
         {
-            return Choice == ConsentChoice.Accepted;
+            return "Ad request refused: the consent service failed (" + _failure + "), so no consent is known.";
         }
-        return Status switch
-        {
-            ConsentStatus.NotRequired => true,
-            ConsentStatus.Obtained => Choice == ConsentChoice.Accepted,
-            _ => false,
-        };
+        return AnswerMissing ? "Ad request refused: consent is required and the user has not answered the consent form yet." : null;
     }
+
+    /// <summary>Ads served now are chosen without the user's data: the user declined, where consent applies.</summary>
+    public bool NonPersonalised => Choice == ConsentChoice.Declined && Status != ConsentStatus.NotRequired
+        && _context.Settings.Consent != ConsentMode.NotRequired;
+
+    // Before the first update the service knows only the stored answer; a run that needs none may be served at once.
+    private bool AnswerMissing => _updated
+        ? Status == ConsentStatus.Required
+        : _context.Settings.Consent != ConsentMode.NotRequired && Choice == ConsentChoice.None;
 
     public void ShowIfRequired(Action<FormError?> onDismissed)
     {

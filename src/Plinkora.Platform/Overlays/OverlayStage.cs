@@ -7,7 +7,8 @@ namespace Plinkora.Platform.Overlays;
 /// <summary>
 /// What the stand-ins have on screen: at most one full-screen view (ad or form) and the banners. Like a phone's
 /// native views, they take the input that lands on them: while a full-screen view is up the game sees no touch and
-/// no back key, and a finger that goes down on a banner belongs to the banner until it lifts.
+/// no back key, and a finger that goes down on a banner belongs to the banner until it lifts. While a full-screen
+/// view is up the game's clock is held, as a phone's game is stopped behind an ad: nothing of it moves on unseen.
 /// </summary>
 internal sealed class OverlayStage : IInputFilter
 {
@@ -16,7 +17,13 @@ internal sealed class OverlayStage : IInputFilter
     private readonly List<Touch> _touches = new();
     private StandInView? _overlay;
 
-    public OverlayStage(StandInContext context) => context.Runtime.AddInputFilter(this);
+    private readonly StandInContext _context;
+
+    public OverlayStage(StandInContext context)
+    {
+        _context = context;
+        context.Runtime.AddInputFilter(this);
+    }
 
     public StandInView? Overlay => EngineObject.Exists(_overlay) ? _overlay : null;
 
@@ -38,7 +45,14 @@ internal sealed class OverlayStage : IInputFilter
         }
     }
 
-    public void Open(StandInView view) => _overlay = view;
+    public void Open(StandInView view)
+    {
+        _overlay = view;
+        HoldClock();
+    }
+
+    /// <summary>Holds the game's clock exactly while a full-screen view is up.</summary>
+    public void HoldClock() => _context.Runtime.Clock.Held = HasOverlay;
 
     /// <summary>Takes a view off the screen at once (it stops drawing and taking presses this frame).</summary>
     public void Close(StandInView view)
@@ -53,11 +67,16 @@ internal sealed class OverlayStage : IInputFilter
             view.gameObject.SetActive(false);
             EngineObject.Destroy(view.gameObject);
         }
+        HoldClock();
     }
 
     public void AddBanner(StandInView view) => _banners.Add(view);
 
-    public void Tick() => _banners.RemoveAll(static b => !EngineObject.Exists(b));
+    public void Tick()
+    {
+        _banners.RemoveAll(static b => !EngineObject.Exists(b));
+        HoldClock();
+    }
 
     private static bool IsOnScreen(StandInView view) => EngineObject.Exists(view) && view.gameObject.activeInHierarchy;
 

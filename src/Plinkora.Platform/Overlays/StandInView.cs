@@ -16,6 +16,9 @@ public sealed class StandInView : Component
     /// <summary>The "Test ad" (or form) title.</summary>
     public UIText? Title { get; internal set; }
 
+    /// <summary>The line under the title (on a banner, its text): what kind of ad or form it is.</summary>
+    public UIText? Caption { get; internal set; }
+
     /// <summary>The ad itself: a click on it counts as an ad click.</summary>
     public UIButton? AdBody { get; internal set; }
 

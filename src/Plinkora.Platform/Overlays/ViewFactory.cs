@@ -27,14 +27,28 @@ internal static class ViewFactory
         var view = root.AddComponent<StandInView>();
         view.Kind = StandInViewKind.Banner;
         view.Title = Widgets.Label(badge.transform, "Title", 0f, 0f, 86f, 28f, "Test ad", 18f, Palette.Ink);
-        Widgets.Label(root.transform, "Text", 108f, 0f, w - 118f, h, "Banner - desktop test ad network", 18f, Color.White, TextAlign.Left);
+        view.Caption = Widgets.Label(root.transform, "Text", 108f, 0f, w - 118f, h, BannerText, 18f, Color.White, TextAlign.Left);
         view.AdBody = body;
         return view;
     }
 
-    public static StandInView FullScreenAd(Transform parent, StandInViewKind kind, string adUnitId, Action onClick, Action onClose)
+    public const string BannerText = "Banner - desktop test ad network";
+    public const string NonPersonalisedBannerText = "Non-personalised test banner";
+    public const string NonPersonalisedSuffix = " - non-personalised";
+
+    /// <summary>A banner's text says whether its ad was chosen without the user's data.</summary>
+    public static void LabelBanner(StandInView view, bool nonPersonalised)
     {
-        var (view, card) = Card(parent, kind, "Test ad", kind == StandInViewKind.AppOpen ? "App open ad" : "Interstitial ad");
+        if (view.Caption is not null)
+        {
+            view.Caption.text = nonPersonalised ? NonPersonalisedBannerText : BannerText;
+        }
+    }
+
+    public static StandInView FullScreenAd(Transform parent, StandInViewKind kind, string adUnitId, bool nonPersonalised, Action onClick, Action onClose)
+    {
+        var subtitle = (kind == StandInViewKind.AppOpen ? "App open ad" : "Interstitial ad") + (nonPersonalised ? NonPersonalisedSuffix : "");
+        var (view, card) = Card(parent, kind, "Test ad", subtitle);
         var body = card.gameObject.AddComponent<UIButton>();
         body.onClick.AddListener(onClick);
         view.AdBody = body;
@@ -100,7 +114,7 @@ internal static class ViewFactory
         var card = Widgets.Panel(root.transform, "Card", CardX, CardY, CardWidth, CardHeight, Palette.Card);
         var header = Widgets.Panel(card.transform, "Header", 0f, 0f, CardWidth, 96f, Palette.Header);
         view.Title = Widgets.Label(header.transform, "Title", 0f, 10f, CardWidth, 48f, title, 38f, Color.White);
-        Widgets.Label(header.transform, "Subtitle", 0f, 60f, CardWidth, 26f, subtitle, 19f, new Color(0.86f, 0.91f, 1f));
+        view.Caption = Widgets.Label(header.transform, "Subtitle", 0f, 60f, CardWidth, 26f, subtitle, 19f, new Color(0.86f, 0.91f, 1f));
         return (view, card.transform);
     }
 

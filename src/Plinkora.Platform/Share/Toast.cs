@@ -23,15 +23,27 @@ public sealed class Toast : Behaviour
     /// <summary>Above the game's UI, the loading overlay and the ad stand-ins.</summary>
     public const int SortOrder = 30200;
 
-    private static Toast? s_current;
+    // Each run (a window, a test host) has its own toast.
+    private static readonly RunLocal<Toast?> s_toast = new();
+
+    /// <summary>The pill's widest, with a margin to the screen's edges, and its narrowest.</summary>
+    public const float MaxWidth = 460f;
+    public const float MinWidth = 320f;
+    public const float FontSize = 24f;
+
+    // No font metrics here: an average letter of the window's sans font is about half the font size wide.
+    private const float LetterWidth = 0.5f;
+    private const float Padding = 40f;
 
     private UIRect? _rect;
+    private UIRect? _pill;
     private UIText? _label;
     private float _age;
 
-    static Toast()
+    private static Toast? s_current
     {
-        Runtime.CurrentChanged += _ => s_current = null;
+        get => s_toast.Value;
+        set => s_toast.Value = value;
     }
 
     /// <summary>The toast of this run, while it is on screen.</summary>
@@ -51,6 +63,7 @@ public sealed class Toast : Behaviour
         }
         var toast = s_current;
         toast._label!.text = message;
+        toast.Fit(message);
         toast._age = 0f;
         toast._rect!.alpha = 1f;
         toast.gameObject.SetActive(true);
@@ -68,17 +81,35 @@ public sealed class Toast : Behaviour
         _rect!.alpha = _age <= HoldSeconds ? 1f : 1f - (_age - HoldSeconds) / FadeSeconds;
     }
 
+    /// <summary>Sizes the pill to the message; a message too long for the widest pill gets a smaller letter.</summary>
+    private void Fit(string message)
+    {
+        var text = message.Length * FontSize * LetterWidth;
+        var size = FontSize;
+        if (text + Padding > MaxWidth)
+        {
+            size = (MaxWidth - Padding) / (message.Length * LetterWidth);
+            text = MaxWidth - Padding;
+        }
+        var width = Math.Clamp(text + Padding, MinWidth, MaxWidth);
+        _pill!.x = (UIWorld.CanvasWidth - width) / 2f;
+        _pill.width = width;
+        _label!.Rect!.width = width;
+        _label.fontSize = size;
+    }
+
     private static Toast Build()
     {
         var root = new GameObject("Toast");
         var rect = root.AddComponent<UIRect>().Set(0f, 0f, UIWorld.CanvasWidth, UIWorld.CanvasHeight);
         rect.sortOrder = SortOrder;
-        const float width = 320f;
+        const float width = MinWidth;
         const float height = 56f;
         var pill = Widgets.Panel(root.transform, "Pill", (UIWorld.CanvasWidth - width) / 2f, 620f, width, height, Palette.Strip, takesPresses: false);
-        var label = Widgets.Label(pill.transform, "Message", 0f, 0f, width, height, "", 24f, Palette.Card);
+        var label = Widgets.Label(pill.transform, "Message", 0f, 0f, width, height, "", FontSize, Palette.Card);
         var toast = root.AddComponent<Toast>();
         toast._rect = rect;
+        toast._pill = pill.GetComponent<UIRect>();
         toast._label = label;
         SceneManager.DontDestroyOnLoad(root);
         return toast;

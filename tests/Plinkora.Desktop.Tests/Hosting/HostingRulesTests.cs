@@ -76,18 +76,20 @@ public sealed class HostingRulesTests
     }
 
     [Fact]
-    public void Losing_focus_or_minimising_goes_to_the_background_and_is_told_once()
+    public void Minimising_or_hiding_goes_to_the_background_and_is_told_once_but_a_focus_change_is_not_leaving()
     {
         var host = new HeadlessHost();
         var changes = new List<AppState>();
         Application.AppStateChanged += changes.Add;
         var watcher = new AppStateWatcher(host.Runtime);
 
-        watcher.Update(focused: true, minimised: false);
-        watcher.Update(focused: false, minimised: false);
-        watcher.Update(focused: false, minimised: false);
-        watcher.Update(focused: true, minimised: true);
-        watcher.Update(focused: true, minimised: false);
+        // Focus is not an input of the watcher at all: clicking another window leaves it in the foreground.
+        watcher.Update(minimised: false, hidden: false);
+        watcher.Update(minimised: true, hidden: false);
+        watcher.Update(minimised: true, hidden: true);
+        watcher.Update(minimised: false, hidden: true);
+        watcher.Update(minimised: false, hidden: false);
+        watcher.Update(minimised: false, hidden: false);
 
         Assert.Equal([AppState.Background, AppState.Foreground], changes);
         Assert.Equal(2, host.Log.CountStartingWith("app state: "));

@@ -13,7 +13,7 @@ public sealed class LaunchCommandTests
         {
             var (code, options, _, error) = Run(
                 "--seed", "42", "--prefs", "p/prefs.json", "--frames", "120", "--screenshot", "out/shot.PNG", "--mute", "--no-vsync",
-                "--fps", "144", "--fullscreen", "--font", font, "--scene", "Showcase", "--level", "3", "--size", "720x800");
+                "--fps", "144", "--fullscreen", "--font", font, "--scene", "MainPlayScene", "--level", "3", "--size", "720x800");
 
             Assert.Equal(0, code);
             Assert.Equal("", error);
@@ -29,7 +29,7 @@ public sealed class LaunchCommandTests
                     Fps = 144,
                     Fullscreen = true,
                     FontPath = font,
-                    Scene = "Showcase",
+                    Scene = "MainPlayScene",
                     Level = 3,
                     Size = new WindowSize(720, 800),
                 },
@@ -54,6 +54,7 @@ public sealed class LaunchCommandTests
     [InlineData("--frames", "abc")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
+    [InlineData("--frames", "-1")]
     [InlineData("--seed", "x")]
     [InlineData("--fps", "29")]
     [InlineData("--fps", "301")]
@@ -66,6 +67,12 @@ public sealed class LaunchCommandTests
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--font", "/no/such/font.ttf")]
     [InlineData("--prefs", "/")]
+    [InlineData("--font", "/")]
+    [InlineData("--scene", "Nope")]
+    [InlineData("--scene", "Boot")]
+    [InlineData("--level", "5", "--scene", "Arcade")]
+    [InlineData("export-sounds", "")]
+    [InlineData("export-sounds", " ")]
     [InlineData("--bogus")]
     [InlineData("--frames")]
     [InlineData("stray")]
@@ -79,6 +86,60 @@ public sealed class LaunchCommandTests
         var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("plinkora: ", lines[0], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--prefs", "{file}/prefs.json", "--prefs: '{file}' is a file, so nothing can be made under it.")]
+    [InlineData("--prefs", "{dir}/{long}.json", "--prefs: a name in ")]
+    [InlineData("--screenshot", "{file}/deeper/s.png", "--screenshot: '{file}' is a file, so nothing can be made under it.")]
+    [InlineData("--screenshot", "{dir}/{long}.png", "--screenshot: a name in ")]
+    [InlineData("--screenshot", "{dir}/shots.png", "--screenshot: '{dir}/shots.png' is a folder, not a file.")]
+    [InlineData("export-sounds", "{file}", "export-sounds: '{file}' is a file, not a folder.")]
+    [InlineData("--font", "{dir}", "--font: '{dir}' is a folder, not a font file.")]
+    public void A_path_that_can_never_be_written_is_refused_before_the_run(string option, string path, string message)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "plinkora-paths-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "shots.png"));
+        var file = Path.Combine(dir, "notes.txt");
+        File.WriteAllText(file, "not a folder");
+        try
+        {
+            string Fill(string s) => s.Replace("{file}", file, StringComparison.Ordinal)
+                .Replace("{dir}", dir, StringComparison.Ordinal).Replace("{long}", new string('n', 256), StringComparison.Ordinal);
+
+            var (code, options, _, error) = Run(option, Fill(path));
+
+            Assert.Equal(LaunchCommand.BadUsageExitCode, code);
+            Assert.Null(options);
+            Assert.StartsWith("plinkora: " + Fill(message), error, StringComparison.Ordinal);
+            Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_alone_opens_the_level_scene()
+    {
+        var (code, options, _, _) = Run("--level", "5");
+
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions { Level = 5, Scene = "MainPlayScene" }, options);
+    }
+
+    [Fact]
+    public void Every_scene_the_command_line_offers_is_one_the_game_registers()
+    {
+        var host = new Plinkora.Engine.Hosting.HeadlessHost();
+        GameScenes.RegisterAll();
+        Plinkora.Desktop.Showcase.ShowcaseScene.Register(host.Runtime.Scenes);
+
+        foreach (var name in Plinkora.Desktop.Hosting.StartScene.Names)
+        {
+            Assert.True(host.Runtime.Scenes.IsRegistered(name), name);
+        }
     }
 
     [Fact]

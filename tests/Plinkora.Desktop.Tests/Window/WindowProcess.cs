@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Xunit;
 
 namespace Plinkora.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the built window executable as a child process: on the real display when there is one, else inside a virtual
 /// X server, with its own home directory whose sound setting is a null device (so the audio path runs without a card).
+/// With <see cref="NativeVariable"/> set to a published executable, that one runs instead of the JIT build beside the tests.
 /// </summary>
 internal sealed class WindowProcess : IDisposable
 {
@@ -23,16 +25,25 @@ internal sealed class WindowProcess : IDisposable
 
     public string Home { get; }
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Plinkora.dll");
+    /// <summary>Names a published executable (the native build) to run in place of the JIT build.</summary>
+    public const string NativeVariable = "PLINKORA_EXECUTABLE";
 
-    /// <summary>Why the window cannot be shown here, or null when it can.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>The published executable under test, or null for the JIT build beside the tests.</summary>
+    public static string? NativeExecutable => Environment.GetEnvironmentVariable(NativeVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+
+    public static string Executable => NativeExecutable ?? Path.Combine(AppContext.BaseDirectory, "Plinkora.dll");
+
+    /// <summary>Skips a window test where no window can be shown, except under CI, where the test fails instead.</summary>
+    public static void RequireDisplay()
     {
         if (HasDisplay() || FindOnPath("xvfb-run") is not null)
         {
-            return null;
+            return;
         }
-        return "no display and no xvfb-run (install xvfb) to make one";
+        const string Why = "no display and no xvfb-run (install xvfb) to make one";
+        // CI that cannot show the window has not checked the game: a skip there would pass a build nobody ran.
+        Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI must run the window tests: " + Why);
+        Skip.If(true, Why);
     }
 
     public sealed record Result(int ExitCode, string Output, string Error);
@@ -40,22 +51,22 @@ internal sealed class WindowProcess : IDisposable
     /// <summary>Runs the executable with <paramref name="args"/>; <paramref name="needsDisplay"/> puts it under a display.</summary>
     public Result Run(bool needsDisplay, params string[] args)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
-        {
-            dotnet = "dotnet";
-        }
-        ProcessStartInfo info;
+        var command = new List<string>();
         if (needsDisplay && !HasDisplay())
         {
-            info = new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", dotnet } };
+            command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
+        }
+        if (NativeExecutable is { } native)
+        {
+            command.Add(native);
         }
         else
         {
-            info = new ProcessStartInfo(dotnet);
+            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            command.AddRange([string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet) ? "dotnet" : dotnet, Executable]);
         }
-        info.ArgumentList.Add(Executable);
-        foreach (var a in args)
+        var info = new ProcessStartInfo(command[0]);
+        foreach (var a in command.Skip(1).Concat(args))
         {
             info.ArgumentList.Add(a);
         }

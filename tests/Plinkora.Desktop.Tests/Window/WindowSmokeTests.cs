@@ -1,18 +1,25 @@
+using System.Reflection;
 using Xunit;
 
 namespace Plinkora.Desktop.Tests.Window;
 
-/// <summary>The real window, run as a child process for 120 frames, judged by its screenshot, exit code and log.</summary>
+/// <summary>
+/// The real executable, run as a child process: the window for a hundred-odd frames, judged by its screenshot, exit code
+/// and log, and the commands that open no window. The same tests
+/// run against the published native executable (see <see cref="WindowProcess.NativeVariable"/>): whatever that build
+/// does differently (trimmed reflection, embedded levels, the command line, native library loading) shows here.
+/// </summary>
 public sealed class WindowSmokeTests
 {
+    private static readonly string s_version = typeof(WindowSmokeTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+
     [SkippableTheory]
     [InlineData(null, 480, 800)]
     [InlineData("720x800", 720, 800)]
     [InlineData("480x1000", 480, 1000)]
-    public void The_window_draws_the_showcase_and_quits_cleanly(string? size, int width, int height)
+    public void The_window_draws_the_menu_and_quits_cleanly(string? size, int width, int height)
     {
-        var why = WindowProcess.WhyNoDisplay();
-        Skip.If(why is not null, why);
+        WindowProcess.RequireDisplay();
         using var run = new WindowProcess();
         var shot = Path.Combine(run.Directory, "shot.png");
         var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
@@ -27,7 +34,12 @@ public sealed class WindowSmokeTests
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
         Assert.Equal("", result.Error.Trim());
         var log = File.ReadAllLines(Path.Combine(run.Directory, "prefs", "plinkora.log"));
-        Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        var build = WindowProcess.NativeExecutable is null ? "JIT" : "native";
+        Assert.StartsWith($"INFO Plinkora {s_version} ({build}, ", log[0], StringComparison.Ordinal);
+        // Not a warning either: the font, the sound device (a null one here) and the levels all load in both builds.
+        Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal) || l.StartsWith("WARNING", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("INFO level count ", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith($"INFO scene {Plinkora.Game.Scenes.GameLevelScene.Name} first drawn ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("INFO frames 120 in ", StringComparison.Ordinal));
         Assert.DoesNotContain(result.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
 
@@ -50,6 +62,47 @@ public sealed class WindowSmokeTests
             Assert.True(IsBlack(image.Pixel(width / 2, barY - 2)));
             Assert.False(IsBlack(image.Pixel(2, barY + 2)));
         }
+    }
+
+    [SkippableFact]
+    public void A_level_opens_with_its_board_copied_from_the_templates()
+    {
+        WindowProcess.RequireDisplay();
+        using var run = new WindowProcess();
+        var shot = Path.Combine(run.Directory, "level.png");
+        var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
+
+        var result = run.Run(needsDisplay: true, "--scene", "MainPlayScene", "--level", "3", "--frames", "150", "--screenshot", shot, "--prefs", prefs, "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        var log = File.ReadAllLines(Path.Combine(run.Directory, "prefs", "plinkora.log"));
+        Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        Assert.True(PngImage.Read(shot).CountColours() > 200);
+    }
+
+    [Fact]
+    public void Version_prints_the_build_version()
+    {
+        using var run = new WindowProcess();
+
+        var result = run.Run(needsDisplay: false, "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(s_version, result.Output.Trim());
+    }
+
+    [Fact]
+    public void Export_sounds_writes_playable_wav_files_without_a_window()
+    {
+        using var run = new WindowProcess();
+        var folder = Path.Combine(run.Directory, "sounds");
+
+        var result = run.Run(needsDisplay: false, "export-sounds", folder);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
+        var files = Directory.GetFiles(folder, "*.wav");
+        Assert.Contains(Path.Combine(folder, "music_menu.wav"), files);
+        Assert.All(files, f => Assert.Equal("RIFF"u8.ToArray(), File.ReadAllBytes(f)[..4]));
     }
 
     [Theory]

@@ -76,4 +76,33 @@ public sealed class InputTests
         var world = Camera.main.ScreenToWorldPoint(new Vector3(240f, 800f, 0f));
         Assert.Equal(new Vector3(100f, 300f, 0f), world);
     }
+
+    [Fact]
+    public void A_held_key_reads_held_every_frame_and_down_only_in_its_first_and_a_pressed_key_lasts_one_frame()
+    {
+        var host = new HeadlessHost();
+        var seen = new List<string>();
+        var p = Probe.Make("reader");
+        p.OnUpdate = _ => seen.Add(
+            $"{PlayerInput.GetKey(Key.Left)}/{PlayerInput.GetKeyDown(Key.Left)} {PlayerInput.GetKey(Key.Space)}/{PlayerInput.GetKeyDown(Key.Space)}");
+        host.HoldKey(Key.Left);
+        host.PressKey(Key.Space);
+        host.RunFrames(2);
+        host.ReleaseKey(Key.Left);
+        host.RunFrame();
+
+        Assert.Equal(new[] { "True/True True/True", "True/False False/False", "False/False False/False" }, seen);
+    }
+
+    [Fact]
+    public void Focus_is_reported_each_frame_as_the_host_has_it()
+    {
+        var host = new HeadlessHost();
+        host.RunFrame();
+        Assert.True(Plinkora.Engine.App.Application.isFocused);
+        host.Focused = false;
+        host.RunFrame();
+        Assert.False(Plinkora.Engine.App.Application.isFocused);
+    }
 }
+

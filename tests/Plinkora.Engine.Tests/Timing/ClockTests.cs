@@ -25,6 +25,25 @@ public sealed class ClockTests
         Assert.Equal(4, Time.frameCount);
     }
 
+    [Fact]
+    public void A_held_clock_stops_the_game_time_whatever_scale_the_game_sets_and_keeps_that_scale_for_later()
+    {
+        var host = new HeadlessHost(frameSeconds: 0.25);
+        host.Runtime.Clock.Held = true;
+        Time.timeScale = 1f;
+        host.RunFrames(2);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal((0f, 0.25f), (Time.deltaTime, Time.unscaledDeltaTime));
+        Assert.Equal(0f, Time.time);
+
+        Time.timeScale = 0.5f;
+        host.Runtime.Clock.Held = false;
+        host.RunFrame();
+        Assert.Equal(0.5f, Time.timeScale);
+        Assert.Equal(0.125f, Time.deltaTime);
+        Assert.Equal(0.75f, Time.unscaledTime);
+    }
+
     [Theory]
     [InlineData(600.0, 0.25f)]
     [InlineData(0.25, 0.25f)]

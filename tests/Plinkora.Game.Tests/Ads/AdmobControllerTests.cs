@@ -148,8 +148,7 @@ public sealed class AdmobControllerTests
     [Fact]
     public void A_second_banner_request_destroys_the_first_and_only_the_new_one_shows()
     {
-        var rig = new AdsRig(consent: ConsentMode.Error);
-        rig.Host.RunFrame();
+        var rig = QuietRig();
         var from = rig.Log.Lines.Count;
 
         rig.Controller.RequestBanner();
@@ -162,19 +161,30 @@ public sealed class AdmobControllerTests
                 "Creating banner view.", "Destroying banner view.", "Banner view created.", "Banner view created.",
             },
             rig.LinesFrom(from));
-        rig.RunUntilLoggedStart("Banner view loaded an ad with response : { ResponseId: test-banner-");
         rig.Host.RunFrames(AdsRig.AnswerFrames);
-        Assert.Equal(1, rig.Log.CountStartingWith("Banner view loaded an ad"));
-        Assert.Equal(1, rig.Log.Count("Banner view recorded an impression."));
-        Assert.Equal(1, rig.Log.Count("Banner view paid 1200 USD."));
+        var after = rig.LinesFrom(from);
+        Assert.Single(after, l => l.StartsWith("Banner view loaded an ad with response : { ResponseId: test-banner-", StringComparison.Ordinal));
+        Assert.Single(after, l => l == "Banner view recorded an impression.");
+        Assert.Single(after, l => l == "Banner view paid 1200 USD.");
         Assert.NotNull(StandInScreen.Banner);
+    }
+
+    /// <summary>A rig whose consent flow has loaded its ads and whose banner is gone again: the controller's own calls follow.</summary>
+    private static AdsRig QuietRig()
+    {
+        var rig = new AdsRig(consent: ConsentMode.NotRequired);
+        rig.RunUntilAdsAnswered();
+        rig.Host.RunFrames(2);
+        rig.Controller.BannerAdDestroy();
+        rig.Controller.InterstitialAdDestroy();
+        rig.Host.RunFrame();
+        return rig;
     }
 
     [Fact]
     public void Hiding_and_showing_move_the_banner_and_do_nothing_without_one()
     {
-        var rig = new AdsRig(consent: ConsentMode.Error);
-        rig.Host.RunFrame();
+        var rig = QuietRig();
         var lines = rig.Log.Lines.Count;
         rig.Controller.HideBanner();
         rig.Controller.ShowBanner();
@@ -184,7 +194,7 @@ public sealed class AdmobControllerTests
 
         rig.Controller.RequestBanner();
         rig.Controller.HideBanner();
-        rig.RunUntilLoggedStart("Banner view loaded an ad");
+        rig.RunUntilLoggedStart("Banner view loaded an ad", count: 2);
         rig.Host.RunFrame();
         Assert.Null(StandInScreen.Banner);
         rig.Controller.ShowBanner();

@@ -3,6 +3,7 @@ using Plinkora.Platform;
 using Plinkora.Platform.Ads;
 using Plinkora.Platform.Consent;
 using Plinkora.Platform.Overlays;
+using Plinkora.Platform.Share;
 using Xunit;
 
 namespace Plinkora.Game.Tests.Ads;
@@ -45,7 +46,7 @@ public sealed class UMPControllerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_required_consent_form_lets_the_ads_load_only_when_accepted(bool accept)
+    public void A_required_consent_form_holds_the_ads_until_answered_and_either_answer_loads_them(bool accept)
     {
         var rig = new AdsRig(consent: ConsentMode.Required);
         Assert.True(rig.Host.RunUntil(() => StandInScreen.Overlay is not null, AdsRig.AnswerFrames));
@@ -58,17 +59,14 @@ public sealed class UMPControllerTests
         rig.Host.RunFrames(3 * AdsRig.AnswerFrames);
 
         Assert.Null(StandInScreen.Overlay);
-        if (accept)
-        {
-            Assert.True(rig.IndexOf(BannerRequest) < rig.IndexOf(InterstitialRequest));
-            Assert.True(rig.IndexOf(InterstitialRequest) < rig.IndexOf(AppOpenRequest));
-            Assert.Equal(1, rig.Log.Count(AppOpenRequest));
-        }
-        else
-        {
-            AssertNoRequests(rig);
-            Assert.Equal(0, rig.Log.CountAtLevel(LogLevel.Error));
-        }
+        Assert.True(rig.IndexOf(BannerRequest) < rig.IndexOf(InterstitialRequest));
+        Assert.True(rig.IndexOf(InterstitialRequest) < rig.IndexOf(AppOpenRequest));
+        Assert.Equal(1, rig.Log.Count(AppOpenRequest));
+        rig.RunUntilAdsAnswered();
+        Assert.Equal(0, rig.Log.CountAtLevel(LogLevel.Error));
+        // A declined answer still gets ads, chosen without the player's data, and the ad says so.
+        var label = StandInScreen.Banner!.Caption!.text;
+        Assert.Equal(!accept, label.Contains("Non-personalised", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -93,6 +91,42 @@ public sealed class UMPControllerTests
         // The network was still started, and the player's way to the privacy options is offered.
         Assert.True(AdNetwork.IsInitialized);
         Assert.True(rig.PrivacyButton.interactable);
+    }
+
+    [Theory]
+    [InlineData(ConsentMode.Error, "the consent service failed")]
+    [InlineData(ConsentMode.Required, "has not answered the consent form")]
+    public void Without_consent_every_ad_request_fails_with_the_reason_and_the_privacy_button_says_it_is_unavailable(
+        ConsentMode mode, string reason)
+    {
+        var rig = new AdsRig(consent: mode);
+        // The flow's answer: the service's error, or the form waiting for the player.
+        Assert.True(rig.Host.RunUntil(() => rig.Log.CountAtLevel(LogLevel.Error) > 0 || StandInScreen.Overlay is not null, AdsRig.AnswerFrames));
+
+        // What a play scene asks for on its own, and the ad controller's other two loads.
+        foreach (var prefix in new[] { "Interstitial ad failed", "app open ad failed", "Banner view failed", "Error showing privacy options form" })
+        {
+            rig.Host.ExpectErrorStartingWith(prefix);
+        }
+        rig.Controller.RequestInterstitial();
+        rig.Controller.RequestAppOpenAd();
+        rig.Controller.RequestBanner();
+        rig.RunUntilLoggedStart("Interstitial ad failed to load an ad with error : ");
+        rig.RunUntilLoggedStart("app open ad failed to load an ad with error : ");
+        rig.RunUntilLoggedStart("Banner view failed to load an ad with error : ");
+        foreach (var prefix in new[] { "Interstitial ad failed", "app open ad failed", "Banner view failed" })
+        {
+            Assert.Contains(reason, rig.LinesFrom(rig.IndexOfStart(prefix))[0], StringComparison.Ordinal);
+        }
+        Assert.Null(StandInScreen.Banner);
+
+        if (mode == ConsentMode.Error)
+        {
+            Assert.True(rig.PrivacyButton.Click());
+            rig.Host.RunFrames(2);
+            Assert.True(rig.Logged("Error showing privacy options form with error: Consent information has not been updated."));
+            Assert.Equal(UMPController.PrivacyUnavailableMessage, Toast.Showing?.Text);
+        }
     }
 
     [Fact]

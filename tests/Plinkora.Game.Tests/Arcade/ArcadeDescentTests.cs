@@ -140,13 +140,14 @@ public sealed class ArcadeDescentTests
     [Fact]
     public void An_odd_level_rows_eighth_cell_takes_the_last_real_cell_at_a_rebuild()
     {
-        // Level row 1 has its eighth cell alone; level row 3 has the seventh and the eighth.
+        // A level text can no longer put a bubble on the wall, so the two eighth cells are placed by hand: level row 1
+        // has its eighth cell alone; level row 3 has the seventh and the eighth.
         string[] level =
         [
             "--------",
-            "-------2",
             "--------",
-            "------31",
+            "--------",
+            "------3-",
             "--------",
             "--------",
             "--------",
@@ -155,9 +156,9 @@ public sealed class ArcadeDescentTests
             "--------",
         ];
         var stage = ArcadeStage.Start(level);
-        var alone = stage.Grid.Get(11, 7)!;
+        var alone = stage.Place(11, 7, Bubble.Type.Color3);
         var seventh = stage.Grid.Get(13, 6)!;
-        var eighth = stage.Grid.Get(13, 7)!;
+        var eighth = stage.Place(13, 7, Bubble.Type.Color2);
         var addedBefore = 5;
 
         stage.DescentSteps(264);

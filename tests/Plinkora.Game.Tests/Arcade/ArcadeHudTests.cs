@@ -29,7 +29,7 @@ public sealed class ArcadeHudTests
 
         // Three burst and one dropped: each scored as it left.
         Assert.Equal(40, manager.totalScore);
-        Assert.Equal("Score 40", stage.Caption);
+        Assert.Equal("Score 40", stage.CountedCaption());
         var lose = stage.PlayHud.panelLose!;
         Assert.False(lose.gameObject.activeSelf);
 

@@ -52,7 +52,6 @@ public sealed class ArcadeShotTests
         Assert.True(stage.RunUntilParked());
 
         Assert.Equal(7 * ArcadeScene.ScoreOneBall, manager.totalScore);
-        Assert.Equal("Score 70", stage.Caption);
         Assert.Same(anchor, Assert.Single(stage.Cells()).bubble);
         Assert.Equal(1, stage.Host.Audio.CountPlayed("burst"));
         Assert.Equal(0, stage.Host.Audio.CountPlayed("stick"));
@@ -71,6 +70,8 @@ public sealed class ArcadeShotTests
         // Seven burst effects, each taken away two seconds later.
         Assert.Equal(7, Finds.CountObjectsOfType<SpriteFlipbook>());
         stage.Host.RunFrames(115);
+        // The caption has counted up to the score by now.
+        Assert.Equal("Score 70", stage.Caption);
         Assert.Equal(7, Finds.CountObjectsOfType<SpriteFlipbook>());
         stage.Host.RunFrames(10);
         Assert.Equal(0, Finds.CountObjectsOfType<SpriteFlipbook>());
@@ -122,7 +123,6 @@ public sealed class ArcadeShotTests
         // The panel opens once the shot is resolved, so its score counts the bubbles the last shot removed.
         Assert.True(stage.PlayHud.panelLose!.gameObject.activeSelf);
         Assert.Equal("Score 30", stage.PlayHud.txtLevelLose!.text);
-        Assert.Equal("Score 30", stage.Caption);
         Assert.Null(stage.Grid.Get(23, 3));
         Assert.Equal(1, stage.Host.Audio.CountPlayed("burst"));
         Assert.False(manager.Fired);
@@ -134,6 +134,7 @@ public sealed class ArcadeShotTests
         Assert.True(manager.Fired);
         var shooter = manager.Shooter!.transform.position;
         stage.Host.RunFrames(30);
+        Assert.Equal("Score 30", stage.Caption);
         Assert.Equal(shooter, manager.Shooter.transform.position);
         Assert.Equal(top, manager._boundRect.top);
         Assert.Equal(1, stage.Host.Log.Count("lose game"));

@@ -55,6 +55,13 @@ internal sealed class ArcadeStage
     /// <summary>The HUD's score caption.</summary>
     public string Caption => Arcade.txtScore!.text;
 
+    /// <summary>The score caption once it has climbed to the score (it counts up over a moment).</summary>
+    public string CountedCaption()
+    {
+        Host.RunFrames((int)MathF.Ceiling(Plinkora.Game.Effects.ScoreCountUp.Seconds * 60f) + 1);
+        return Caption;
+    }
+
     /// <summary>Builds the scene and runs its first frame (the start-up); <paramref name="beforeStart"/> sees the fresh scene.</summary>
     public static ArcadeStage Start(string[]? level = null, int seed = 7, Action<ArcadeManager>? beforeStart = null)
     {

@@ -159,7 +159,7 @@ public sealed class LineShooterTests
     }
 
     [Fact]
-    public void Touches_in_the_bottom_band_neither_aim_nor_fire()
+    public void Touches_in_the_bottom_band_or_below_the_muzzle_neither_aim_nor_fire()
     {
         var stage = ArcadeStage.Start();
         var manager = stage.Manager;
@@ -172,11 +172,19 @@ public sealed class LineShooterTests
         Assert.False(manager.Fired);
         Assert.False(stage.Line.render!.gameObject.activeSelf);
 
-        // One pixel higher the touch is the player's (below the cannon, so it shows the line without turning it).
+        // One pixel higher is still below the muzzle: a press that cannot aim neither shows the line nor fires.
         stage.Host.TouchDown(400f, 97f);
         stage.Host.RunFrame();
-        Assert.True(stage.Line.render.gameObject.activeSelf);
+        Assert.False(stage.Line.render.gameObject.activeSelf);
         stage.Host.TouchUp(400f, 97f);
+        stage.Host.RunFrame();
+        Assert.False(manager.Fired);
+
+        // Just above the muzzle the press aims, shows the line and fires.
+        stage.Host.TouchDown(400f, 139f);
+        stage.Host.RunFrame();
+        Assert.True(stage.Line.render.gameObject.activeSelf);
+        stage.Host.TouchUp(400f, 139f);
         stage.Host.RunFrame();
         Assert.True(manager.Fired);
     }

@@ -11,8 +11,9 @@ public sealed class AimingTests
 
     [Theory]
     [InlineData(96f, false)] // the band's top row still belongs to the HUD
-    [InlineData(97f, true)] // one pixel higher is the game's (below the cannon, so it fires without aiming)
-    public void The_bottom_band_of_screen_width_over_five_is_left_to_the_HUD(float y, bool fires)
+    [InlineData(97f, false)] // one pixel higher is still below the muzzle: a press that cannot aim does not fire
+    [InlineData(139f, true)] // just above the muzzle (world -327.4, screen 138.1) the press is a shot
+    public void The_bottom_band_and_the_strip_below_the_muzzle_do_not_fire(float y, bool fires)
     {
         var rig = LevelRig.Load(FixtureLevels.Open);
         rig.Press(BandX, y);

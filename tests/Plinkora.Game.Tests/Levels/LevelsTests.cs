@@ -12,14 +12,19 @@ public sealed class LevelsTests
 {
     private readonly HeadlessHost _host = new();
 
-    // Block b's line i reads as the letter 'A' + b and the digit i, so every stored row shows where it came from.
+    // Block b's line i is the colour b, then i in binary ('1' and '-'), so every stored row shows where it came from.
+    private static string Line(int b, int i)
+        => (char)('0' + b) + Convert.ToString(i, 2).PadLeft(4, '0').Replace('0', '-');
+
     private static IEnumerable<string> Block(int b)
     {
         for (var i = 0; i < G.rowsInData; i++)
         {
-            yield return ((char)('A' + b)).ToString() + (char)('0' + i);
+            yield return Line(b, i);
         }
     }
+
+    private static string Stored(int b, int i) => Line(b, i) + "---";
 
     private static string Join(IEnumerable<string> lines, string end, bool finalEnd)
     {
@@ -53,16 +58,16 @@ public sealed class LevelsTests
 
     // Lines: whole blocks with one empty separator between them, then `extra` more lines of a partial block.
     [Theory]
-    [InlineData(1, 0, "\n", false, 1)] // 10 lines, no final end
-    [InlineData(1, 0, "\n", true, 1)]
-    [InlineData(2, 0, "\n", false, 2)] // 21 lines
-    [InlineData(3, 0, "\n", false, 3)] // 32 lines
-    [InlineData(3, 0, "\r", false, 3)]
-    [InlineData(3, 0, "\r\n", true, 3)]
-    [InlineData(1, 9, "\n", false, 1)] // 10, separator, 9: the short block is dropped
-    [InlineData(2, 1, "\r\n", false, 2)]
-    [InlineData(0, 9, "\n", true, 0)]
-    public void Whole_blocks_are_stored_and_a_partial_one_dropped(int blocks, int extra, string end, bool finalEnd, int expected)
+    [InlineData(1, 0, "\n", false, 1, 0)] // 10 lines, no final end
+    [InlineData(1, 0, "\n", true, 1, 0)]
+    [InlineData(2, 0, "\n", false, 2, 0)] // 21 lines
+    [InlineData(3, 0, "\n", false, 3, 0)] // 32 lines
+    [InlineData(3, 0, "\r", false, 3, 0)] // a text with no LF at all ends its lines with CR
+    [InlineData(3, 0, "\r\n", true, 3, 0)]
+    [InlineData(1, 9, "\n", false, 1, 1)] // 10, separator, 9: the short block is dropped, and named
+    [InlineData(2, 1, "\r\n", false, 2, 1)]
+    [InlineData(0, 9, "\n", true, 0, 2)] // a short block and no level at all
+    public void Whole_blocks_are_stored_and_a_partial_one_dropped(int blocks, int extra, string end, bool finalEnd, int expected, int problems)
     {
         var lines = new List<string>();
         for (var b = 0; b < blocks; b++)
@@ -75,17 +80,20 @@ public sealed class LevelsTests
         }
         lines.AddRange(Block(blocks).Take(extra));
         var levels = Store(Join(lines, end, finalEnd));
+        _host.ExpectErrorStartingWith("[Levels] ");
 
         levels.Load();
 
         Assert.Equal(expected, levels.Count);
         Assert.Equal(1, _host.Log.Count("level count " + expected));
+        Assert.Equal(problems, _host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Equal(0, _host.Log.CountAtLevel(LogLevel.Warning));
         for (var n = 0; n < expected; n++)
         {
             var level = levels.GetLevel(n)!;
             for (var i = 0; i < G.rowsInData; i++)
             {
-                Assert.Equal(((char)('A' + n)).ToString() + (char)('0' + i) + "------", Row(level, i));
+                Assert.Equal(Stored(n, i), Row(level, i));
             }
             for (var i = G.rowsInData; i < G.rows; i++)
             {
@@ -101,40 +109,44 @@ public sealed class LevelsTests
     {
         var lines = Block(0).Concat(Block(1)).Append("").Concat(Block(2));
         var levels = Store(Join(lines, "\n", true));
+        _host.ExpectError("[Levels] level 3, line 9: the level ends after 9 of 10 lines; it is left out");
 
         levels.Load();
 
         // B0 went as the separator; the second level is B1…B9 plus the empty line; C lost its first line too,
-        // which leaves nine lines: not a level.
+        // which leaves nine lines: not a level. Both slips are named.
         Assert.Equal(2, levels.Count);
         var second = levels.GetLevel(1)!;
-        Assert.Equal("B1------", Row(second, 0));
-        Assert.Equal("B9------", Row(second, 8));
+        Assert.Equal(Stored(1, 1), Row(second, 0));
+        Assert.Equal(Stored(1, 9), Row(second, 8));
         Assert.Equal("--------", Row(second, 9));
+        Assert.Equal(1, _host.Log.CountStartingWith("[Levels] level 1, line 11: the separator line after a level is not empty"));
+        Assert.Equal(1, _host.Log.Count("[Levels] level 3, line 9: the level ends after 9 of 10 lines; it is left out"));
     }
 
     [Theory]
-    [InlineData(" 1 1 2 ", "112-----")]
-    [InlineData("- 4 4", "-44-----")]
-    [InlineData("        ", "--------")]
-    [InlineData("", "--------")]
-    [InlineData("\t0 1\t", "01------")] // outer tabs trimmed
-    [InlineData("0\t1", "0\t1-----")] // an inner tab is a cell
-    [InlineData("0 1 2 3 4 5 6 7", "01234567")] // over 8 before cleaning, 8 after
-    [InlineData("\u00A0\u3000 12 \u2003", "12------")] // any Unicode white space at the ends
-    [InlineData("1\u00A02", "1\u00A02-----")] // inside, only plain spaces go
-    [InlineData("01234567", "01234567")]
-    public void Lines_are_cleaned_before_they_fill_a_row(string line, string row)
+    [InlineData(" 1 1 2 ", "112-----", 0)]
+    [InlineData("- 4 4", "-44-----", 0)]
+    [InlineData("        ", "--------", 0)]
+    [InlineData("", "--------", 0)]
+    [InlineData("\t0 1\t", "01------", 0)] // outer tabs trimmed
+    [InlineData("0\t1", "0\t1-----", 1)] // an inner tab is a cell, and a stray one
+    [InlineData("0 1 2 3 4 5 6 7", "01234567", 0)] // over 8 before cleaning, 8 after
+    [InlineData("\u00A0\u3000 12 \u2003", "12------", 0)] // any Unicode white space at the ends
+    [InlineData("1\u00A02", "1\u00A02-----", 1)] // inside, only plain spaces and carriage returns go
+    [InlineData("1\r2\r", "12------", 1)]
+    [InlineData("01234567", "01234567", 0)]
+    public void Lines_are_cleaned_before_they_fill_a_row(string line, string row, int problems)
     {
-        var lines = Enumerable.Repeat("-------", G.rowsInData).ToArray();
+        var lines = Block(0).ToArray();
         lines[4] = line;
         var levels = Store(Join(lines, "\n", false));
 
         var level = levels.GetLevel(0)!;
 
         Assert.Equal(row, Row(level, 4));
-        Assert.Equal("-------", Row(level, 3)[..7]);
-        Assert.Equal(0, _host.Log.CountAtLevel(LogLevel.Error));
+        Assert.Equal(Stored(0, 3), Row(level, 3));
+        Assert.Equal(problems, _host.Log.CountAtLevel(LogLevel.Warning));
     }
 
     [Theory]
@@ -145,19 +157,105 @@ public sealed class LevelsTests
     {
         line ??= new string('3', cells);
         var second = Block(1).ToArray();
-        second[3] = line;
+        second[4] = line;
         var lines = Block(0).Append("").Concat(second).Append("").Concat(Block(2));
         var levels = Store(Join(lines, "\n", false));
 
         levels.Load();
 
         Assert.Equal(3, levels.Count);
-        Assert.Equal(line.Replace(" ", "", StringComparison.Ordinal)[..G.cols], Row(levels.GetLevel(1)!, 3));
-        Assert.Equal("B4------", Row(levels.GetLevel(1)!, 4));
-        Assert.Equal("C0------", Row(levels.GetLevel(2)!, 0));
-        Assert.Equal(1, _host.Log.CountAtLevel(LogLevel.Error));
-        Assert.Equal(1, _host.Log.Count($"[Levels] level 2, line 4: {cells} cells, more than 8; the line is cut to its first 8"));
+        Assert.Equal(line.Replace(" ", "", StringComparison.Ordinal)[..G.cols], Row(levels.GetLevel(1)!, 4));
+        Assert.Equal(Stored(1, 5), Row(levels.GetLevel(1)!, 5));
+        Assert.Equal(Stored(2, 0), Row(levels.GetLevel(2)!, 0));
+        Assert.Equal(1, _host.Log.CountAtLevel(LogLevel.Warning));
+        Assert.Equal(1, _host.Log.Count($"[Levels] level 2, line 5: {cells} cells, more than 8; the line is cut to its first 8"));
         Assert.Equal(1, _host.Log.Count("level count 3"));
+    }
+
+    // Each text is level 1 (made from Block(0)) with one line replaced, then level 2 whole; {0} in a message is the line.
+    [Theory]
+    [InlineData(10, "x------", "[Levels] level 1, line 1: 'x' is not a colour ('-' or '0'-'7'); such a bubble takes a colour already on the board")]
+    [InlineData(10, "-------", "[Levels] level 1, line 1: row 0 has no bubble, so the whole board falls")]
+    [InlineData(2, "-------3", "[Levels] level 1, line 2: an odd row's 8th cell lies on the wall; its '3' is left out")]
+    [InlineData(3, "1\r1", "[Levels] level 1, line 3: a carriage return inside the line is read as white space")]
+    [InlineData(11, "1", "[Levels] level 1, line 11: the separator line after a level is not empty; it is read as the separator")]
+    [InlineData(11, "\r", null)] // a separator of white space is a separator
+    public void Each_slip_is_named_once_with_its_level_and_line_and_moves_no_later_level(int line, string text, string? message)
+    {
+        var lines = Block(0).Append("").Concat(Block(1)).ToArray();
+        if (line == 10)
+        {
+            // Line 10 stands for "row 0 of a level whose other rows are empty".
+            lines = Enumerable.Repeat("--------", G.rowsInData).Append("").Concat(Block(1)).ToArray();
+            line = 1;
+        }
+        lines[line - 1] = text;
+        var levels = Store(Join(lines, "\n", true));
+
+        levels.Load();
+
+        Assert.Equal(2, levels.Count);
+        Assert.Equal(message is null ? 0 : 1, _host.Log.CountAtLevel(LogLevel.Warning));
+        Assert.Equal(0, _host.Log.CountAtLevel(LogLevel.Error));
+        if (message is not null)
+        {
+            Assert.Equal(1, _host.Log.Count(message));
+        }
+        for (var i = 0; i < G.rowsInData; i++)
+        {
+            Assert.Equal(Stored(1, i), Row(levels.GetLevel(1)!, i));
+        }
+    }
+
+    [Fact]
+    public void The_mends_leave_only_cells_the_board_can_hold()
+    {
+        string[] first = ["1\r1-----", "2222222\t", "x2------", "-------3"];
+        string[] second = ["?-------", "--------"];
+        var lines = first.Concat(Enumerable.Repeat("", G.rowsInData - first.Length)).Append("")
+            .Concat(second).Concat(Enumerable.Repeat("", G.rowsInData - second.Length)).Append("")
+            .Concat(Block(2));
+        var levels = Store(Join(lines, "\n", false));
+
+        levels.Load();
+
+        var level = levels.GetLevel(0)!;
+        Assert.Equal("11------", Row(level, 0));
+        Assert.Equal("2222222-", Row(level, 1)); // the tab sat on the wall
+        Assert.Equal("x2------", Row(level, 2)); // not the first bubble: it takes a colour of the board when placed
+        Assert.Equal("--------", Row(level, 3));
+        // A level whose only bubble is stray gets a colour of the whole range.
+        Assert.InRange(levels.GetLevel(1)!.data[0, 0], '0', '6');
+        Assert.Equal(Stored(2, 0), Row(levels.GetLevel(2)!, 0));
+    }
+
+    [Fact]
+    public void A_stray_first_bubble_takes_one_of_the_levels_colours()
+    {
+        var lines = Enumerable.Repeat("-", G.rowsInData).ToArray();
+        lines[0] = "x--";
+        lines[2] = "--5-2";
+        var seen = new HashSet<char>();
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            _ = new HeadlessHost(seed);
+            var levels = new GameObject("store").AddComponent<global::Levels>();
+            levels.data = new TextAsset("leveldata", Join(lines, "\n", false));
+            seen.Add(levels.GetLevel(0)!.data[0, 0]);
+        }
+        Assert.Equal(new HashSet<char> { '2', '5' }, seen);
+    }
+
+    [Fact]
+    public void An_empty_text_is_named()
+    {
+        var levels = Store("");
+        _host.ExpectError("[Levels] level 1, line 1: the text holds no level");
+
+        levels.Load();
+
+        Assert.Equal(0, levels.Count);
+        Assert.Equal(1, _host.Log.Count("[Levels] level 1, line 1: the text holds no level"));
     }
 
     [Fact]

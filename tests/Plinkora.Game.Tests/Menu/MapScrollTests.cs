@@ -13,6 +13,10 @@ public sealed class MapScrollTests
             PlayerPrefs.SetInt("sound", 1);
             PlayerPrefs.SetInt("levelmax", levelmax);
         });
+        if (levels == 0)
+        {
+            rig.Host.ExpectError("[Levels] level 1, line 1: the text holds no level");
+        }
         if (openMap)
         {
             rig.Menu.button_levels();

@@ -141,4 +141,19 @@ public sealed class MenuButtonsTests
         Assert.EndsWith(opened, rig.Host.Platform.GetClipboardText(), StringComparison.Ordinal);
         Assert.EndsWith("?id=" + BuildSettings.PackageId, BuildSettings.StoreAppLink, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Rate_with_no_way_to_open_a_link_says_so_in_a_toast()
+    {
+        var rig = new MenuRig();
+        rig.Host.Platform.LinksFail = true;
+        rig.Host.RunFrames(2);
+        rig.Tap("ButtonMenu");
+
+        rig.Tap("ButtonRate");
+        rig.Host.RunFrame();
+
+        Assert.Empty(rig.Host.Platform.OpenedUrls);
+        Assert.Equal(UIGameStart.StorePageFailedMessage, Toast.Showing?.Text);
+    }
 }

@@ -32,7 +32,7 @@ public sealed class ConsentFileTests : IDisposable
     [InlineData(false)]
     public void The_answer_is_kept_in_its_own_file_and_the_next_run_does_not_ask_again(bool accept)
     {
-        var first = new Rig(store: new JsonFileConsentStore(ConsentPath));
+        var first = new Rig(consent: ConsentMode.Required, store: new JsonFileConsentStore(ConsentPath));
         UpdateAndWait(first);
         ConsentForm.ShowIfRequired(_ => { });
         var form = StandInScreen.Overlay!;
@@ -41,9 +41,9 @@ public sealed class ConsentFileTests : IDisposable
         Assert.Contains(accept ? "\"accepted\"" : "\"declined\"", File.ReadAllText(ConsentPath), StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(_folder));
 
-        var second = new Rig(store: new JsonFileConsentStore(ConsentPath));
-        // Before the update answers, the last run's acceptance already counts, as on a phone.
-        Assert.Equal(accept, ConsentInformation.CanRequestAds());
+        var second = new Rig(consent: ConsentMode.Required, store: new JsonFileConsentStore(ConsentPath));
+        // Before the update answers, the last run's answer already counts, as on a phone; either answer allows ads.
+        Assert.True(ConsentInformation.CanRequestAds());
         UpdateAndWait(second);
         Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
         var dismissed = false;
@@ -51,7 +51,7 @@ public sealed class ConsentFileTests : IDisposable
         Assert.Null(StandInScreen.Overlay);
         second.Host.RunFrame();
         Assert.True(dismissed);
-        Assert.Equal(accept, ConsentInformation.CanRequestAds());
+        Assert.True(ConsentInformation.CanRequestAds());
     }
 
     [Theory]

@@ -39,10 +39,10 @@ public sealed class ConsentTests
     [Theory]
     [InlineData(true, ConsentChoice.Accepted)]
     [InlineData(false, ConsentChoice.Declined)]
-    public void Where_consent_is_required_the_form_asks_and_the_answer_decides_the_ads(bool accept, ConsentChoice expected)
+    public void Where_consent_is_required_the_form_asks_and_either_answer_allows_ads(bool accept, ConsentChoice expected)
     {
         var store = new MemoryConsentStore();
-        var rig = new Rig(store: store);
+        var rig = new Rig(consent: ConsentMode.Required, store: store);
         Assert.Null(Update(rig).Error);
         Assert.Equal(ConsentStatus.Required, ConsentInformation.ConsentStatus);
         Assert.Equal(PrivacyOptionsRequirementStatus.Required, ConsentInformation.PrivacyOptionsRequirementStatus);
@@ -62,7 +62,7 @@ public sealed class ConsentTests
         Assert.Null(dismissed.Error);
         Assert.Null(StandInScreen.Overlay);
         Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
-        Assert.Equal(accept, ConsentInformation.CanRequestAds());
+        Assert.True(ConsentInformation.CanRequestAds());
         Assert.Equal(expected, store.Choice);
         Assert.Equal(1, store.SaveCount);
         Assert.Empty(rig.Probe.Seen);
@@ -116,7 +116,7 @@ public sealed class ConsentTests
     public void The_privacy_form_changes_the_answer_or_closes_leaving_it()
     {
         var store = new MemoryConsentStore(ConsentChoice.Accepted);
-        var rig = new Rig(store: store);
+        var rig = new Rig(consent: ConsentMode.Required, store: store);
         Update(rig);
         Assert.True(ConsentInformation.CanRequestAds());
 
@@ -134,7 +134,7 @@ public sealed class ConsentTests
         ConsentForm.ShowPrivacyOptions(declined.Set);
         Tap(rig, StandInScreen.Overlay!.DeclineButton);
         Assert.True(declined.Done);
-        Assert.False(ConsentInformation.CanRequestAds());
+        Assert.True(ConsentInformation.CanRequestAds());
         Assert.Equal(ConsentChoice.Declined, store.Choice);
         Assert.Equal(PrivacyOptionsRequirementStatus.Required, ConsentInformation.PrivacyOptionsRequirementStatus);
 
@@ -152,7 +152,7 @@ public sealed class ConsentTests
     [Fact]
     public void A_form_cannot_open_over_another()
     {
-        var rig = new Rig();
+        var rig = new Rig(consent: ConsentMode.Required);
         Update(rig);
         var first = new Outcome();
         ConsentForm.ShowIfRequired(first.Set);

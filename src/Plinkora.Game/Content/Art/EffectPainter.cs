@@ -9,12 +9,12 @@ namespace Plinkora.Game.Content.Art;
 /// </summary>
 internal static class EffectPainter
 {
-    public const float ShardWorldSize = 16f;
+    public const float ShardWorldSize = 22f;
     public const float FlashWorldSize = 96f;
     public const float SparkleWorldSize = 28f;
-    public const float PipWorldSize = 15f;
-    public const float PlaqueWorldWidth = 112f;
-    public const float PlaqueWorldHeight = 26f;
+    public const float PipWorldSize = 18f;
+    public const float PlaqueWorldWidth = 114f;
+    public const float PlaqueWorldHeight = 28f;
 
     /// <summary>A faceted splinter: a lit face and a shaded one, so it reads as glass when it spins.</summary>
     public static Sprite BuildShard()
