@@ -15,11 +15,11 @@ namespace Plinkora.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost : GameHost
 {
-    private readonly WallClock _clock;
-    private readonly DesktopWindow _window;
     /// <summary>A picture kept on screen is shown again at least this often, in case the window system lost it.</summary>
     public const double RefreshSeconds = 1d;
 
+    private readonly WallClock _clock;
+    private readonly DesktopWindow _window;
     private readonly DesktopInput _input = new();
     private readonly DrawStats _noDrawing = new();
     private FrameRenderer? _renderer;
