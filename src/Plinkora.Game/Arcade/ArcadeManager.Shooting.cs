@@ -3,13 +3,14 @@ using Plinkora.Engine;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Layout;
 using Plinkora.Game.Rules;
 
 /// <summary>Aiming with the guide line, firing, the flight step and parking: arcade's surface over the shot rules.</summary>
 public partial class ArcadeManager : IShotTable
 {
     /// <summary>The bottom band of the screen belongs to the HUD's buttons.</summary>
-    public static bool CheckTouchUI() => Input.mousePosition.Y <= Screen.width / 5;
+    public static bool CheckTouchUI() => HudBand.Holds(Input.mousePosition.Y, Screen.width);
 
     public void HandleTouchBegan(Finger f)
     {

@@ -11,6 +11,7 @@ using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.Tweening;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Layout;
 using Plinkora.Game.Rules;
 
 /// <summary>
@@ -346,7 +347,7 @@ public partial class BubbleManager : Behaviour
     }
 
     /// <summary>True while the pointer is in the bottom band, which belongs to the HUD's buttons.</summary>
-    public static bool CheckTouchUI() => Input.mousePosition.Y <= Screen.width / 5;
+    public static bool CheckTouchUI() => HudBand.Holds(Input.mousePosition.Y, Screen.width);
 
     internal BubbleGrid Grid => _grid ??= GetComponent<BubbleGrid>() ?? gameObject.AddComponent<BubbleGrid>();
 
