@@ -43,10 +43,12 @@ if [[ ${#exes[@]} -eq 0 ]]; then
   exes=("$work/jit/Plinkora" "$work/native/Plinkora")
 fi
 
-display=":$((500 + RANDOM % 400))"
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+# The server picks a free display itself (-displayfd), so a display another program is using is never joined.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
-sleep 1
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
+[ -s "$work/display" ] || { echo "$(basename "$0"): Xvfb did not start: $(cat "$work/xvfb.log")" >&2; exit 1; }
+display=":$(head -1 "$work/display")"
 
 # Waits for a log line and prints the seconds it names (the game times itself from its process's start).
 wait_line() {
@@ -63,9 +65,10 @@ wait_line() {
 }
 status_mib() { awk -v k="$2:" '$1 == k { printf "%.1f", $2 / 1024 }' "/proc/$1/status"; }
 
-printf '%-4s %-8s %12s %12s %10s %10s\n' run build first-frame menu-drawn VmRSS RssAnon >"$work/table"
+printf '%-4s %-9s %12s %12s %10s %10s\n' run build first-frame menu-drawn VmRSS RssAnon >"$work/table"
 for ((run = 1; run <= runs; run++)); do
-  for exe in "${exes[@]}"; do
+  for i in "${!exes[@]}"; do
+    exe=${exes[$i]}
     home="$work/home"
     rm -rf "$home"
     mkdir -p "$home"
@@ -79,23 +82,23 @@ for ((run = 1; run <= runs; run++)); do
     sleep "$settle"
     rss=$(status_mib "$game_pid" VmRSS)
     anon=$(status_mib "$game_pid" RssAnon)
-    kind=$(head -1 "$log" | grep -oE '\((JIT|native)' | tr -d '(')
+    kind=$((i + 1))-$(head -1 "$log" | grep -oE '\((JIT|native)' | tr -d '(')
     kill "$game_pid"
     wait "$game_pid" 2>/dev/null || true
     game_pid=""
-    printf '%-4s %-8s %12s %12s %10s %10s\n' "$run" "$kind" "$first" "$menu" "$rss" "$anon" | tee -a "$work/table" >&2
+    printf '%-4s %-9s %12s %12s %10s %10s\n' "$run" "$kind" "$first" "$menu" "$rss" "$anon" | tee -a "$work/table" >&2
   done
 done
 
 echo
 cat "$work/table"
 echo
-echo "per build: median (best … worst); seconds from the process's start, MiB after ${settle} s in the menu"
+echo "per build (numbered in the order given): median (best … worst); seconds from the process's start, MiB after ${settle} s in the menu"
 awk 'NR > 1 { key = $2; n[key]++; for (c = 3; c <= 6; c++) v[key, c, n[key]] = $c }
   END {
     names[3] = "first frame"; names[4] = "menu drawn"; names[5] = "VmRSS"; names[6] = "RssAnon"
     for (key in n) {
-      line = sprintf("%-8s", key)
+      line = sprintf("%-9s", key)
       for (c = 3; c <= 6; c++) {
         m = n[key]; for (i = 1; i <= m; i++) a[i] = v[key, c, i]
         for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }

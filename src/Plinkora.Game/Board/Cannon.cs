@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Layout;
 using Plinkora.Game.Rules;
 
 /// <summary>
@@ -14,8 +15,8 @@ public static class Cannon
     /// <summary>The waiting bubble is shown at this scale beside the cannon.</summary>
     private static readonly Vector3 WaitingScale = new(0.8f, 0.8f, 1f);
 
-    /// <summary>True while the pointer is in the bottom band (the screen's width ÷ 5 pixels), which belongs to the HUD.</summary>
-    public static bool PointerOnHud() => Input.mousePosition.Y <= Screen.width / 5;
+    /// <summary>True while the pointer is in the bottom band, which belongs to the HUD.</summary>
+    public static bool PointerOnHud() => HudBand.Holds(Input.mousePosition.Y, Screen.width);
 
     /// <summary>Where, on the UI canvas, the first touch went down if it went down this frame.</summary>
     public static bool TryPressBegan(out float canvasX, out float canvasY)

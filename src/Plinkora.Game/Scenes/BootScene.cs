@@ -10,7 +10,7 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class BootScene
 {
-    public const string Name = "Boot";
+    public const string Name = SceneNames.Boot;
 
     private static readonly RunLocal<string> s_nextScene = new(GameLevelScene.Name);
 
