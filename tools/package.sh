@@ -72,12 +72,16 @@ for rid in "${rids[@]}"; do
   mkdir -p ~/.local/share/applications ~/.local/share/icons/hicolor/256x256/apps
   cp plinkora-256.png ~/.local/share/icons/hicolor/256x256/apps/plinkora.png
   sed \"s|^Exec=.*|Exec=\$PWD/Plinkora|\" plinkora.desktop > ~/.local/share/applications/plinkora.desktop" ;;
-    win-*) start="Double-click Plinkora.exe. This build has not been tried on Windows yet: please report what you see." ;;
+    win-*) start="Double-click Plinkora.exe. It opens no console: to read the options, run \"Plinkora.exe --help | more\"
+in a command prompt. This build has not been tried on Windows yet: please report what you see." ;;
     osx-*) start="Run ./Plinkora from this folder in Terminal. The build is not signed: if macOS refuses it, run
   xattr -d com.apple.quarantine Plinkora libraylib.dylib
 This build has not been tried on a Mac yet: please report what you see." ;;
   esac
-  START="$start" VERSION="$version" RID="$rid" perl -pe 's/\@VERSION\@/$ENV{VERSION}/g; s/\@RID\@/$ENV{RID}/g; s/\@START\@/$ENV{START}/g' \
+  prefs='~/.config/plinkora/prefs.json ($XDG_CONFIG_HOME/plinkora/ where that is set)'
+  [[ "$rid" != win-* ]] || prefs='%USERPROFILE%\.config\plinkora\prefs.json'
+  START="$start" PREFS="$prefs" VERSION="$version" RID="$rid" \
+    perl -pe 's/\@VERSION\@/$ENV{VERSION}/g; s/\@RID\@/$ENV{RID}/g; s/\@START\@/$ENV{START}/g; s/\@PREFS\@/$ENV{PREFS}/g' \
     packaging/README.txt > "$stage/README.txt"
   cp LICENSE "$stage/LICENSE"
   cp packaging/THIRD-PARTY-NOTICES.txt "$stage/"

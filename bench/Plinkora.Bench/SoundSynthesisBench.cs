@@ -15,7 +15,7 @@ public class SoundSynthesisBench
     [
         SoundLibrary.ClickName, SoundLibrary.LoseName, SoundLibrary.LaunchName, SoundLibrary.ReboundName,
         SoundLibrary.StickName, SoundLibrary.BurstName, SoundLibrary.CeilingDropName, SoundLibrary.HurryName,
-        SoundLibrary.NohName,
+        SoundLibrary.NohName, SoundLibrary.StarName,
     ];
 
     [Benchmark]

@@ -32,7 +32,9 @@ namespace Plinkora.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? s_current;
+    // Each flow of control (the window's thread, one test) has its own current run, so runs side by side never mix;
+    // work started from a flow (tasks, threads) inherits its run.
+    private static readonly AsyncLocal<Runtime?> s_current = new();
 
     private readonly ObjectList _objects = new();
     private readonly BehaviourLists _behaviours;
@@ -48,6 +50,12 @@ public sealed class Runtime
         Platform = options.Platform;
         Random = new GameRandom(options.Seed);
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
+        Services = options.Services ?? new RunServices();
+        UI = new UIWorld(options.Canvas);
+        // Until a host reports its screen, the screen is the canvas.
+        InputFrame.ScreenWidth = (int)options.Canvas.Width;
+        InputFrame.ScreenHeight = (int)options.Canvas.Height;
+        Locals = new RunLocals(s_current.Value?.Locals);
         _behaviours = new BehaviourLists(Log);
         _destroyQueue = new DestroyQueue(this);
         Routines = new RoutineScheduler(this);
@@ -55,17 +63,18 @@ public sealed class Runtime
         UI.Log = Log;
         // Made once: a lambda that reads this run's log would otherwise be a new delegate every frame.
         _onCallbackFailed = e => Log.Error($"Main-thread callback failed: {e}", e);
-        s_current = this;
-        CurrentChanged?.Invoke(this);
+        s_current.Value = this;
     }
 
-    /// <summary>The run the game's static calls go to: the last one made.</summary>
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime is running; make a host first.");
+    /// <summary>The run the game's static calls go to: the last one made in this flow of control.</summary>
+    public static Runtime Current => s_current.Value ?? throw new InvalidOperationException("No runtime is running; make a host first.");
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => s_current.Value is not null;
 
-    /// <summary>Raised when a new run becomes current, so static game state can start afresh with it.</summary>
-    public static event Action<Runtime>? CurrentChanged;
+    /// <summary>What the host handed in and what the game keeps for this run (see <see cref="RunServices"/>).</summary>
+    public RunServices Services { get; }
+
+    internal RunLocals Locals { get; }
 
     public GameClock Clock { get; } = new();
 
@@ -87,7 +96,7 @@ public sealed class Runtime
 
     public PhysicsWorld Physics { get; } = new();
 
-    public UIWorld UI { get; } = new();
+    public UIWorld UI { get; }
 
     public AudioWorld Audio { get; }
 

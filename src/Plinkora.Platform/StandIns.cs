@@ -7,7 +7,14 @@ namespace Plinkora.Platform;
 /// </summary>
 public static class StandIns
 {
-    private static StandInContext? s_context;
+    // Each run (a window, a test host) has its own stand-ins.
+    private static readonly RunLocal<StandInContext?> s_current = new();
+
+    private static StandInContext? s_context
+    {
+        get => s_current.Value;
+        set => s_current.Value = value;
+    }
 
     /// <summary>Starts the stand-ins of the current run afresh with these settings (pending loads are dropped).</summary>
     public static void Install(PlatformSettings settings)

@@ -1,4 +1,2 @@
-using Xunit;
-
-// The runtime keeps one current host and the game keeps static state, as the scenes expect; tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every run keeps its own state (the current run follows the flow of control, the game's statics live in the run),
+// so test classes run side by side, each test one at a time within its class.

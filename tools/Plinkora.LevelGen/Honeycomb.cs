@@ -7,13 +7,13 @@ namespace Plinkora.LevelGen;
 internal static class Honeycomb
 {
     /// <summary>Rows a level block describes.</summary>
-    public const int DataRows = 10;
+    public const int DataRows = G.rowsInData;
 
     /// <summary>Cells of an even row; odd rows hold one fewer.</summary>
-    public const int Columns = 8;
+    public const int Columns = G.cols;
 
     /// <summary>Rows of the playing field; the cluster loses when it is pushed to this row.</summary>
-    public const int PlayRows = 15;
+    public const int PlayRows = G.rows;
 
     public static int RowWidth(int row) => (row & 1) == 0 ? Columns : Columns - 1;
 
@@ -23,19 +23,14 @@ internal static class Honeycomb
     /// <summary>The column that sits in the mirror position of the same row, across the board's centre line.</summary>
     public static int MirrorColumn(int row, int col) => RowWidth(row) - 1 - col;
 
-    /// <summary>
-    /// Writes the six neighbours in the game's fixed order (upper-left, upper-right, left, right, lower-left,
-    /// lower-right) without any range test; callers filter.
-    /// </summary>
+    /// <summary>The six neighbours in the game's own order (<see cref="Misc.GetNeighbours(Index, Span{Index})"/>), unfiltered.</summary>
     public static void Neighbours(int row, int col, Span<(int Row, int Col)> into)
     {
-        // Odd rows sit half a cell to the right, so their diagonal neighbours lie one column further right.
-        var shift = row & 1;
-        into[0] = (row - 1, col - 1 + shift);
-        into[1] = (row - 1, col + shift);
-        into[2] = (row, col - 1);
-        into[3] = (row, col + 1);
-        into[4] = (row + 1, col - 1 + shift);
-        into[5] = (row + 1, col + shift);
+        Span<Index> cells = stackalloc Index[6];
+        Misc.GetNeighbours(new Index(row, col), cells);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            into[i] = (cells[i].row, cells[i].col);
+        }
     }
 }

@@ -1,50 +1,54 @@
+using System.Numerics;
+using Plinkora.Game.Rules;
+
 namespace Plinkora.LevelGen;
 
 /// <summary>
-/// A stand-in player for balancing: it flies every shot with the level mode's own step rule (40 units a step,
-/// wall rebounds, contact at 0.82 of a diameter, the back-off when the stopping cell is taken), lowers the
-/// ceiling after every fourth parked shot, draws shooter colours only from colours still on the board, and
-/// picks each shot greedily among all aims and both bubbles (it may swap). It plays well but plans nothing,
-/// so a level it wins often is one a person can win.
+/// A stand-in player for balancing: it flies every shot by level mode's own rules (the game's flight step, contact,
+/// back-off and stall rule, over the game's board and cannon), lowers the ceiling by the game's pressure rule, draws
+/// shooter colours only from colours still on the board, and picks each shot greedily among all aims and both bubbles
+/// (it may swap). It plays well but plans nothing, so a level it wins often is one a person can win.
 /// </summary>
-internal sealed class PlaytestGame
+internal sealed class PlaytestGame : IShotTable
 {
-    private const float R = 27f;
-    private const float Sqrt3 = 1.7320508f;
-    private const float Speed = 40f;
-    private const float Contact = 2 * R * 0.82f;
-    private const float Left = -216f;
-    private const float Width = 432f;
-    private const float Bottom = -354.3576f;
-    private const float FullHeight = 708.7152f;
-    private const float ShooterY = -327.3576f;
-    private const int PressurePeriod = 3;
-    private const int Rows = Honeycomb.PlayRows;
-    private const int Cols = Honeycomb.Columns;
+    private const int Rows = G.rows;
+    private const int Cols = G.cols;
     private const int MaxShots = 400;
+    // A flight this long has long since parked or bounced about for good.
+    private const int MaxSteps = 1000;
     // A finger aims to about a degree; finer steps would credit the player with gaps no one can hit.
     private const float AimStep = 1f;
 
-    private readonly int[,] _grid = new int[Rows + 1, Cols];
-    private readonly int[,] _scratch = new int[Rows + 1, Cols];
-    private readonly bool[,] _marks = new bool[Rows, Cols];
-    private readonly Queue<(int Row, int Col)> _queue = new();
-    private readonly List<(int Row, int Col)> _group = [];
+    private readonly LBRect _bounds = BoardGeometry.LevelBounds();
+    private readonly PlaytestBoard _board;
+    private readonly PlaytestBoard _scratchBoard;
+    private readonly int[,] _grid;
+    private readonly int[,] _scratch;
+    private readonly BoardSearch _search = new(Rows);
+    private readonly StalledShot _stall = new();
+    private readonly Index[] _around = new Index[6];
     private readonly List<int> _colours = [];
     // Each reachable cell and whether some aim gets there without touching a wall.
     private readonly Dictionary<(int Row, int Col), bool> _targets = [];
     private readonly XorShiftRandom _random;
 
-    private float _height = FullHeight;
     private int _compressorLevel;
     private int _newRoot;
     private int _lastOne;
     private int _lastTwo;
-    private int _deepest;
+
+    // What the flight being simulated came to.
+    private bool _bounced;
+    private bool _lost;
+    private Index? _parkedAt;
 
     public PlaytestGame(LevelBoard level, uint seed)
     {
         _random = new XorShiftRandom(seed);
+        _board = new PlaytestBoard(_bounds);
+        _scratchBoard = new PlaytestBoard(_bounds);
+        _grid = _board.Cells;
+        _scratch = _scratchBoard.Cells;
         for (var r = 0; r < Honeycomb.DataRows; r++)
         {
             for (var c = 0; c < Cols; c++)
@@ -74,13 +78,11 @@ internal sealed class PlaytestGame
 
             var fired = swap ? next : shooter;
             var kept = swap ? shooter : next;
-            Resolve(_grid, cell, fired);
-            _newRoot++;
-            if (_newRoot > PressurePeriod)
+            Resolve(_board, cell, fired);
+            if (CeilingPressure.AfterParking(ref _newRoot, CeilingPressure.DefaultPeriod) == PressureStep.Drop)
             {
-                _newRoot = 0;
                 _compressorLevel++;
-                _height -= R * Sqrt3;
+                CeilingPressure.Lower(_bounds);
             }
 
             if (Count() == 0)
@@ -136,7 +138,7 @@ internal sealed class PlaytestGame
     private int Score((int Row, int Col) cell, int colour)
     {
         Array.Copy(_grid, _scratch, _grid.Length);
-        var (burst, dropped) = Resolve(_scratch, cell, colour);
+        var (burst, dropped) = Resolve(_scratchBoard, cell, colour);
         if (burst + dropped > 0)
         {
             return 10_000 + (100 * (burst + dropped)) - cell.Row;
@@ -144,11 +146,10 @@ internal sealed class PlaytestGame
 
         // Nothing bursts: sit next to the same colour to set up the next burst, as high up as possible.
         var same = 0;
-        Span<(int Row, int Col)> around = stackalloc (int, int)[6];
-        Honeycomb.Neighbours(cell.Row, cell.Col, around);
-        foreach (var (r, c) in around)
+        Misc.GetNeighbours(new Index(cell.Row, cell.Col), _around);
+        foreach (var n in _around)
         {
-            if (IsValid(r, c) && _grid[r, c] == colour)
+            if (_search.IsInside(n) && _grid[n.row, n.col] == colour)
             {
                 same++;
             }
@@ -159,118 +160,42 @@ internal sealed class PlaytestGame
     }
 
     /// <summary>Parks a bubble, bursts its group of three or more and drops what no longer hangs from row 0.</summary>
-    private (int Burst, int Dropped) Resolve(int[,] grid, (int Row, int Col) cell, int colour)
+    private (int Burst, int Dropped) Resolve(PlaytestBoard board, (int Row, int Col) cell, int colour)
     {
+        var grid = board.Cells;
+        var at = new Index(cell.Row, cell.Col);
         grid[cell.Row, cell.Col] = colour;
         var burst = 0;
-        Chain(grid, cell, colour);
-        if (_group.Count >= 3)
+        var group = _search.Chain(board, at, (Bubble.Type)colour);
+        if (group.Count >= 3)
         {
-            burst = _group.Count;
-            foreach (var (r, c) in _group)
+            burst = group.Count;
+            foreach (var c in group)
             {
-                grid[r, c] = 0;
+                grid[c.row, c.col] = 0;
             }
         }
 
         // Without a burst nothing can come loose, unless the back-off left the new bubble touching nothing.
-        return burst == 0 && IsHeld(grid, cell) ? (0, 0) : (burst, DropUnlinked(grid));
+        return burst == 0 && BoardSearch.IsHeld(board, at, _around) ? (0, 0) : (burst, DropUnlinked(board));
     }
 
-    private static bool IsHeld(int[,] grid, (int Row, int Col) cell)
+    private int DropUnlinked(PlaytestBoard board)
     {
-        if (cell.Row == 0)
+        var unlinked = _search.Unlinked(board);
+        foreach (var c in unlinked)
         {
-            return true;
+            board.Cells[c.row, c.col] = 0;
         }
 
-        Span<(int Row, int Col)> around = stackalloc (int, int)[6];
-        Honeycomb.Neighbours(cell.Row, cell.Col, around);
-        foreach (var (r, c) in around)
-        {
-            if (IsValid(r, c) && grid[r, c] != 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return unlinked.Count;
     }
 
-    private void Chain(int[,] grid, (int Row, int Col) start, int colour)
-    {
-        Array.Clear(_marks);
-        _group.Clear();
-        _queue.Clear();
-        _queue.Enqueue(start);
-        _marks[start.Row, start.Col] = true;
-        Span<(int Row, int Col)> around = stackalloc (int, int)[6];
-        while (_queue.Count > 0)
-        {
-            var cell = _queue.Dequeue();
-            _group.Add(cell);
-            Honeycomb.Neighbours(cell.Row, cell.Col, around);
-            foreach (var (r, c) in around)
-            {
-                if (IsValid(r, c) && !_marks[r, c] && colour != 0 && grid[r, c] == colour)
-                {
-                    _marks[r, c] = true;
-                    _queue.Enqueue((r, c));
-                }
-            }
-        }
-    }
-
-    private int DropUnlinked(int[,] grid)
-    {
-        Array.Clear(_marks);
-        _queue.Clear();
-        for (var c = 0; c < Cols; c++)
-        {
-            if (grid[0, c] != 0)
-            {
-                _marks[0, c] = true;
-                _queue.Enqueue((0, c));
-            }
-        }
-
-        Span<(int Row, int Col)> around = stackalloc (int, int)[6];
-        while (_queue.Count > 0)
-        {
-            var cell = _queue.Dequeue();
-            Honeycomb.Neighbours(cell.Row, cell.Col, around);
-            foreach (var (r, c) in around)
-            {
-                if (IsValid(r, c) && !_marks[r, c] && grid[r, c] != 0)
-                {
-                    _marks[r, c] = true;
-                    _queue.Enqueue((r, c));
-                }
-            }
-        }
-
-        var dropped = 0;
-        for (var r = 0; r < Rows; r++)
-        {
-            for (var c = 0; c < Cols; c++)
-            {
-                if (grid[r, c] != 0 && !_marks[r, c])
-                {
-                    grid[r, c] = 0;
-                    dropped++;
-                }
-            }
-        }
-
-        return dropped;
-    }
-
-    /// <summary>Every cell some aim between 15 and 165 degrees parks in without losing the level.</summary>
+    /// <summary>Every cell some aim within the cannon's range parks in without losing the level.</summary>
     private void CollectTargets()
     {
         _targets.Clear();
-        _deepest = MaxRow();
-        for (var angle = 15f; angle <= 165f; angle += AimStep)
+        for (var angle = G.shootingMinAngle; angle <= 180f - G.shootingMinAngle; angle += AimStep)
         {
             if (Fly(angle, out var cell, out var bounced))
             {
@@ -279,141 +204,81 @@ internal sealed class PlaytestGame
         }
     }
 
+    /// <summary>
+    /// Flies one shot frame by frame as level mode does, from the cannon at <paramref name="angle"/> degrees, and
+    /// answers the cell it parks in; false when it loses the level or never comes to rest.
+    /// </summary>
     private bool Fly(float angle, out (int Row, int Col) cell, out bool bounced)
     {
-        bounced = false;
         var a = angle * 0.017453292f;
         var dx = MathF.Cos(a);
         var dy = MathF.Sin(a);
-        var x = 0f;
-        var y = ShooterY;
+        var start = BoardGeometry.ShooterPosition;
+        var x = start.X;
+        var y = start.Y;
         cell = default;
-        for (var step = 0; step < 1000; step++)
+        _bounced = false;
+        _lost = false;
+        _parkedAt = null;
+        _stall.Reset();
+        for (var step = 0; step < MaxSteps && !_lost; step++)
         {
-            var nx = (Speed * dx) + x;
-            if (nx < Left + R)
+            var s = ShotFlight.Step(_board, _bounds, ShotRules.LevelMode, this, G.bubbleSpeed, ShotFlight.DefaultContact, x, y, dx, dy, true);
+            dx = s.dx;
+            dy = s.dy;
+            if (_lost)
             {
-                nx = Left + R;
-                dx = -dx;
-                bounced = true;
+                break;
             }
 
-            if (nx > Left + Width - R)
+            if (!s.final)
             {
-                nx = Left + Width - R;
-                dx = -dx;
-                bounced = true;
-            }
-
-            var ny = (Speed * dy) + y;
-            var atCeiling = ny > Bottom + _height - R;
-            if (atCeiling)
-            {
-                ny = Bottom + _height - R;
-            }
-
-            if (!atCeiling && !Colliding(nx, ny))
-            {
-                x = nx;
-                y = ny;
+                _stall.Reset();
+                x = s.x;
+                y = s.y;
                 continue;
             }
 
-            cell = ToIndex(nx, ny);
-            if (_compressorLevel + cell.Row == Rows)
+            _stall.Resolve(this, _board, _bounds, new Vector3(s.x, s.y, 0f));
+            if (_parkedAt is { } parked)
             {
-                return false;
+                cell = (parked.row, parked.col);
+                break;
             }
-
-            if (_grid[cell.Row, cell.Col] != 0)
-            {
-                for (var back = 0; back < 40; back++)
-                {
-                    if (Near(nx, x) && Near(ny, y))
-                    {
-                        break;
-                    }
-
-                    nx -= 2 * dx;
-                    ny -= 2 * dy;
-                    if (!Colliding(nx, ny))
-                    {
-                        break;
-                    }
-                }
-
-                cell = ToIndex(nx, ny);
-            }
-
-            // A taken cell leaves the bubble hanging in flight; a cell at the losing line ends the level.
-            return _grid[cell.Row, cell.Col] == 0 && _compressorLevel + cell.Row < Rows;
         }
 
-        return false;
+        bounced = _bounced;
+        return _parkedAt is not null && !_lost;
     }
 
-    private static bool Near(float a, float b) =>
-        MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
-
-    private bool Colliding(float px, float py)
+    /// <summary>Where a shot at <paramref name="angle"/> degrees parks on the board as it stands; null when it loses the level.</summary>
+    internal (int Row, int Col)? WhereShotParks(float angle)
     {
-        // A point lies within half a band of its cell's row and half a cell of its column, so any bubble inside
-        // the contact distance (less than a row spacing) sits in the rows just above or below and, in the rows of
-        // the other parity, in the two cells that straddle the point's cell.
-        var (row, col) = ToIndex(px, py);
-        if (row > _deepest + 1)
-        {
-            return false;
-        }
-
-        for (var r = Math.Max(row - 1, 0); r <= Math.Min(row + 1, Rows - 1); r++)
-        {
-            var shift = r == row ? 0 : (row & 1) == 0 ? -1 : 0;
-            var first = r == row ? col - 1 : col + shift;
-            var last = r == row ? col + 1 : col + shift + 1;
-            for (var c = Math.Max(first, 0); c <= Math.Min(last, Cols - 1); c++)
-            {
-                if (_grid[r, c] == 0)
-                {
-                    continue;
-                }
-
-                var cx = Left + ((r & 1) == 0 ? R : 2 * R) + (2 * R * c);
-                var cy = Bottom + (_height - R) + (R * -Sqrt3 * r);
-                var ddx = px - cx;
-                var ddy = py - cy;
-                if ((ddx * ddx) + (ddy * ddy) <= Contact * Contact)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
+        return Fly(angle, out var cell, out _) ? cell : null;
     }
 
-    private (int Row, int Col) ToIndex(float px, float py)
+    void IShotTable.Rebounded() => _bounced = true;
+
+    bool IShotTable.StopsAtLosingLine(Index cell, float y)
     {
-        var row = (int)MathF.Floor(((R * Sqrt3 / 2) + (_height - R - (py - Bottom))) / (R * Sqrt3));
-        var d = px - Left;
-        int col;
-        if ((row & 1) == 0)
-        {
-            col = (int)MathF.Floor(MathF.Max(d, 0) / (2 * R));
-        }
-        else
-        {
-            col = (int)MathF.Floor((MathF.Max(d, R) - R) / (2 * R));
-            if (col >= Cols - 1)
-            {
-                col = Cols - 2;
-            }
-        }
-
-        return (row, col);
+        _lost |= _compressorLevel + cell.row == Rows;
+        return _lost;
     }
 
-    private static bool IsValid(int r, int c) => r >= 0 && r < Rows && c >= 0 && c < Cols;
+    // Only finds the cell: the chosen shot is parked later, by Resolve.
+    ParkResult IShotTable.Park(Vector3 position)
+    {
+        var result = ShotFlight.CheckParking(_board, _bounds, ShotRules.LevelMode, position, _compressorLevel, out var cell);
+        _lost |= result == ParkResult.Lost;
+        if (result == ParkResult.Parked)
+        {
+            _parkedAt = cell;
+        }
+
+        return result;
+    }
+
+    void IShotTable.NoCellLeft() => _lost = true;
 
     private int Draw()
     {

@@ -35,6 +35,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return new SilentAudioDevice();
         }
         Raylib.SetMasterVolume(mute ? 0f : 1f);
+        // Many sounds at once (a burst, a ceiling drop, the music) may add up past full scale: bent, not clipped.
+        OutputLimiter.Attach();
         return new RaylibAudioDevice(log);
     }
 
@@ -93,6 +95,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.UnloadSound(sound);
         }
         _sounds.Clear();
+        OutputLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 
@@ -117,11 +120,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var wave = new Wave
             {
-                // A mono clip has as many frames as samples.
-                SampleCount = (uint)clip.Samples.Length,
+                // Despite its name, this is the count of frames (one sample per channel).
+                SampleCount = (uint)clip.Frames,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
-                Channels = 1,
+                Channels = (uint)clip.Channels,
                 Data = samples,
             };
             // The device takes its own copy, converted to its format; the clip keeps its samples for the game.

@@ -13,15 +13,17 @@ internal sealed unsafe class StreamVoice : IVoice
     public const int ChunkFrames = 8192;
 
     private readonly AudioStream _stream;
-    private readonly short[] _chunk = new short[ChunkFrames];
+    private readonly short[] _chunk;
     private int _position;
     private bool _loop;
 
     public StreamVoice(AudioClip clip)
     {
         Clip = clip;
+        // Interleaved like the clip: a stereo chunk holds both samples of each frame.
+        _chunk = new short[ChunkFrames * clip.Channels];
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
-        _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+        _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
     }
 
     public AudioClip Clip { get; }

@@ -6,6 +6,8 @@ using Plinkora.Desktop.Showcase;
 using Plinkora.Engine;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
+using Plinkora.Game.Content.Art;
+using Plinkora.Game.Layout;
 
 namespace Plinkora.Desktop.Hosting;
 
@@ -21,6 +23,24 @@ internal static class DesktopApp
     {
         var clock = new WallClock();
         var prefsPath = Path.GetFullPath(options.PreferencesPath ?? JsonFilePreferenceStore.DefaultPath());
+        // Taken before the log is opened: a second game on the same file must not even truncate the first one's log.
+        if (!PreferencesLock.TryTake(prefsPath, out var prefsLock))
+        {
+            Console.Error.WriteLine(AlreadyRunning(prefsPath));
+            return LaunchCommand.BadUsageExitCode;
+        }
+        using (prefsLock)
+        {
+            return Run(options, clock, prefsPath);
+        }
+    }
+
+    /// <summary>The one line a second game on the same preferences file prints before it stops.</summary>
+    public static string AlreadyRunning(string prefsPath)
+        => $"plinkora: another Plinkora is already running with the preferences at {prefsPath}; close it, or give this one its own --prefs.";
+
+    private static int Run(LaunchOptions options, WallClock clock, string prefsPath)
+    {
         FileLogSink file;
         try
         {
@@ -61,17 +81,22 @@ internal static class DesktopApp
         using var window = new DesktopWindow();
         try
         {
+            var prefs = new JsonFilePreferenceStore(prefsPath, log);
             var host = new DesktopHost(
                 new RuntimeOptions(platform)
                 {
                     Seed = options.Seed ?? WallClock.SeedFromClock(),
                     Log = log,
-                    Preferences = new JsonFilePreferenceStore(prefsPath, log),
+                    Preferences = prefs,
                     AudioDevice = audio,
+                    // The window lets go of a picture's pixels once it is on the GPU, so its art is its own.
+                    Services = new RunServices().Add(new ArtCache()),
+                    Canvas = GameCanvas.Size,
                 },
                 clock,
                 window);
             var runtime = host.Runtime;
+            SaveProblemNotice.Watch(prefs);
             PlatformLaunch.Install(options, prefsPath, log);
             runtime.ResourceStore.AddAssembly(typeof(GameScenes).Assembly);
             ShowcaseScene.Register(runtime.Scenes);
@@ -87,16 +112,11 @@ internal static class DesktopApp
                 log.Error("No display to open the window on (DISPLAY is not set); xvfb-run gives one without a screen.");
                 return FailureExitCode;
             }
-            if (options.Level is { } level)
-            {
-                // Counted from 1 on the command line, as the game shows it; the game counts from 0.
-                Morvex.Utils.levelSelect = level - 1;
-            }
             if (scene != ShowcaseScene.Name)
             {
                 // The boot screen shows at once while the art is painted on the thread pool, then opens the scene.
-                Plinkora.Game.Scenes.BootScene.NextScene = scene;
-                scene = Plinkora.Game.Scenes.BootScene.Name;
+                // The level is counted from 1 on the command line, as the game shows it; the game counts from 0.
+                scene = GameScenes.Start(runtime, scene, options.Level - 1);
             }
             // The scene is built while the window opens: building only makes objects and pixel buffers, nothing that
             // needs the window, and the two together are most of the wait for the first frame.

@@ -28,6 +28,7 @@ internal sealed class RunReport : IDisposable
     private long _allocatedAtWarmUp;
     private TimeSpan _cpuAtWarmUp;
     private int _asked;
+    private string? _lastScene;
 
     public RunReport(WallClock clock, Logger log, DrawStats draws)
     {
@@ -61,6 +62,16 @@ internal sealed class RunReport : IDisposable
         {
             _log.Info(Invariant(
                 $"run so far: frames={framesRun} seconds={_clock.Seconds - _start:0.0000} drawn={_draws.FramesDrawn} draws={_draws.DrawCalls} blended={_draws.BlendedPixels}"));
+        }
+    }
+
+    /// <summary>Call after each frame with the scene it drew: each scene's first frame is logged (start-up is timed to the menu).</summary>
+    public void SceneDrawn(string scene)
+    {
+        if (!string.Equals(scene, _lastScene, StringComparison.Ordinal))
+        {
+            _lastScene = scene;
+            _log.Info(Invariant($"scene {scene} first drawn {WallClock.SecondsSinceProcessStart():0.000} s after the process started"));
         }
     }
 

@@ -56,8 +56,11 @@ internal sealed class WindowLoop
                 _host.ScreenshotPath = _options.ScreenshotPath;
                 screenshotPending = false;
             }
+            // A scene switch happens at the end of a frame: the scene drawn is the one active before it.
+            var drawnScene = runtime.Scenes.ActiveScene.name;
             _host.RunFrame();
             report.FrameDone(_host.FramesRun);
+            report.SceneDrawn(drawnScene);
             if (runtime.QuitRequested || _platform.QuitRequested || _host.FramesRun >= limit)
             {
                 break;

@@ -66,6 +66,10 @@ internal sealed class LaunchCommand
             {
                 r.AddError($"--prefs: {problem}.");
             }
+            else if (Plinkora.Engine.Storage.PreferencesFile.IsSomethingElse(path))
+            {
+                r.AddError($"--prefs: '{path}' is not a preferences file (not a JSON object); it is left alone.");
+            }
         });
         Scene.Validators.Add(r =>
         {

@@ -1,6 +1,9 @@
 namespace Plinkora.Engine.Logging;
 
-/// <summary>Appends lines to a file, flushed each line so a crash keeps the log up to the last message.</summary>
+/// <summary>
+/// Writes lines to a fresh file, flushed each line so a crash keeps the log up to the last message. Whatever was at the
+/// path (last run's log, a planted link) is removed first and the file made exclusively, so no line goes through a link.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
@@ -12,7 +15,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Directory.CreateDirectory(dir);
         }
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        File.Delete(path);
+        _writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
     public void Write(LogLevel level, string message) => _writer.WriteLine($"{level.ToString().ToUpperInvariant()} {message}");

@@ -7,7 +7,7 @@ namespace Plinkora.Engine.Rendering;
 /// <summary>
 /// An orthographic camera looking down the z axis: <see cref="orthographicSize"/> is half the world height shown.
 /// The main camera is the first active one tagged "MainCamera"; a scene without one sees through a built-in camera
-/// at the origin that shows 1000 units from bottom to top.
+/// at the origin that shows 1000 units from bottom to top (each run has its own, so a change to it stays in the run).
 /// </summary>
 public sealed class Camera : Component
 {
@@ -17,9 +17,7 @@ public sealed class Camera : Component
 
     public Color backgroundColor = new(0.08f, 0.1f, 0.16f, 1f);
 
-    private static readonly Camera s_fallback = CreateFallback();
-
-    public static Camera main => Runtime.Current.Rendering.FindMainCamera() ?? s_fallback;
+    public static Camera main => Runtime.Current.Rendering.FindMainCamera() ?? Runtime.Current.Rendering.FallbackCamera;
 
     internal Vector3 Position => _isFallback ? Vector3.Zero : transform.position;
 
@@ -50,5 +48,5 @@ public sealed class Camera : Component
 
     internal override void Registered(Runtime runtime) => runtime.Rendering.Add(this);
 
-    private static Camera CreateFallback() => new() { _isFallback = true };
+    internal static Camera CreateFallback() => new() { _isFallback = true };
 }

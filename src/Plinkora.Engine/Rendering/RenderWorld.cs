@@ -17,6 +17,9 @@ public sealed class RenderWorld
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
+    /// <summary>What a scene without a main camera is seen through.</summary>
+    internal Camera FallbackCamera { get; } = Camera.CreateFallback();
+
     internal void Add(SpriteRenderer renderer)
     {
         renderer.CreationIndex = _nextCreationIndex++;

@@ -5,15 +5,23 @@ using Plinkora.Engine.Logging;
 namespace Plinkora.Engine.Storage;
 
 /// <summary>
-/// Preferences in a JSON file. Every change rewrites the file through a temporary file and an atomic rename, so a
-/// crash leaves either the old or the new file, never half of one. A file that cannot be read is kept aside under a
-/// new name (nothing is lost), a warning is logged, and the game starts from defaults.
+/// Preferences in a JSON file. Every change rewrites the file through a temporary file (made afresh, never through a
+/// link) and an atomic rename, so a crash leaves either the old or the new file, never half of one. A file that cannot
+/// be read is kept aside under a new name (nothing is lost), a warning is logged, and the game starts from defaults; a
+/// value that cannot be read is dropped alone, named in one warning, with a copy of the file as it was kept aside.
+/// When the file cannot be written the game goes on with its values in memory: one warning, and
+/// <see cref="WriteFailed"/> for the player to be told.
 /// </summary>
 public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
+    private const int ShownValueLength = 40;
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Logger? _log;
+
+    // Set when the file on disk must stay as it is: a spoilt file that could not be kept aside, a folder in its place.
+    private bool _mustNotReplace;
 
     public JsonFilePreferenceStore(string path, Logger? log = null)
     {
@@ -22,9 +30,15 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         Load();
     }
 
+    /// <summary>Raised once, at the first change that could not be saved, with the reason in a few words.</summary>
+    public event Action<string>? WriteFailed;
+
     public string FilePath => _path;
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>Why changes are not being saved, in a few words; null while they are.</summary>
+    public string? WriteProblem { get; private set; }
 
     /// <summary>The default location: $XDG_CONFIG_HOME/plinkora/prefs.json, else ~/.config/plinkora/prefs.json.</summary>
     public static string DefaultPath()
@@ -65,92 +79,210 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(_path))
+        if (Directory.Exists(_path))
         {
+            _mustNotReplace = true;
+            CannotSave($"{_path} is a folder", "nothing is read from it");
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(_path))
+            {
+                return;
+            }
+            bytes = File.ReadAllBytes(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be read must not be replaced by defaults.
+            _mustNotReplace = true;
+            _log?.Warning($"Preferences at {_path} could not be read ({e.Message}); starting from defaults.");
+            CannotSave("the preferences file could not be read", e.Message);
             return;
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            using var doc = JsonDocument.Parse(PreferencesFile.WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("The top level is not an object.");
             }
+            List<string>? dropped = null;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                _values[p.Name] = Parse(p.Value);
+                if (TryParse(p.Value, out var value))
+                {
+                    _values[p.Name] = value;
+                }
+                else
+                {
+                    (dropped ??= new List<string>()).Add(p.Name + "=" + Shown(p.Value.GetRawText()));
+                }
+            }
+            if (dropped is not null)
+            {
+                KeepCopyWithout(dropped);
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             _values.Clear();
-            var aside = _path + ".corrupt-" + Guid.NewGuid().ToString("N")[..8];
-            try
-            {
-                File.Move(_path, aside);
-                _log?.Warning($"Preferences at {_path} could not be read ({e.Message}); kept aside as {aside}, starting from defaults.");
-            }
-            catch (IOException moveError)
-            {
-                _log?.Warning($"Preferences at {_path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults.");
-            }
+            MoveAside(e.Message);
         }
     }
 
-    private static PrefValue Parse(JsonElement e)
+    private void KeepCopyWithout(List<string> dropped)
     {
+        var names = string.Join(", ", dropped);
+        var copy = AsidePath();
+        try
+        {
+            File.Copy(_path, copy);
+            _log?.Warning($"Preferences at {_path}: dropped what could not be read ({names}), kept the rest; the file as it was is kept as {copy}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"Preferences at {_path}: dropped what could not be read ({names}), kept the rest.");
+        }
+    }
+
+    private void MoveAside(string why)
+    {
+        var aside = AsidePath();
+        try
+        {
+            File.Move(_path, aside);
+            _log?.Warning($"Preferences at {_path} could not be read ({why}); kept aside as {aside}, starting from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is, and never replaced: a later save would lose it.
+            _mustNotReplace = true;
+            _log?.Warning($"Preferences at {_path} could not be read ({why}) nor moved aside ({e.Message}); starting from defaults.");
+            CannotSave("the spoilt preferences file could not be moved aside", e.Message);
+        }
+    }
+
+    private string AsidePath() => _path + ".corrupt-" + Guid.NewGuid().ToString("N")[..8];
+
+    private static bool TryParse(JsonElement e, out PrefValue value)
+    {
+        value = default;
         if (e.ValueKind == JsonValueKind.String)
         {
-            return PrefValue.Of(e.GetString() ?? "");
+            value = PrefValue.Of(e.GetString() ?? "");
+            return true;
         }
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("t", out var t) || !e.TryGetProperty("v", out var v))
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("t", out var t) || !e.TryGetProperty("v", out var v)
+            || t.ValueKind != JsonValueKind.String)
         {
-            throw new FormatException("A preference is neither a text nor a typed value.");
+            return false;
         }
-        return t.GetString() switch
+        switch (t.GetString())
         {
-            "i" => PrefValue.Of(v.GetInt32()),
-            "f" => PrefValue.Of(float.Parse(v.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture)),
-            "s" => PrefValue.Of(v.GetString() ?? ""),
-            _ => throw new FormatException("Unknown preference type."),
-        };
+            case "i" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
+                value = PrefValue.Of(i);
+                return true;
+            case "f" when v.ValueKind == JsonValueKind.String
+                && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                value = PrefValue.Of(f);
+                return true;
+            case "s" when v.ValueKind == JsonValueKind.String:
+                value = PrefValue.Of(v.GetString() ?? "");
+                return true;
+            default:
+                return false;
+        }
     }
+
+    private static string Shown(string raw) => raw.Length <= ShownValueLength ? raw : raw[..ShownValueLength] + "…";
 
     private void Save()
     {
-        var dir = Path.GetDirectoryName(_path)!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, "." + Path.GetFileName(_path) + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (_mustNotReplace)
         {
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            return;
+        }
+        var dir = Path.GetDirectoryName(_path)!;
+        var temp = Path.Combine(dir, "." + Path.GetFileName(_path) + ".tmp");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            Write(temp);
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CannotSave(Reason(e), e.Message);
+            TryDelete(temp);
+        }
+    }
+
+    // Whatever is at the temporary path (a file left by a crash, a planted link) goes; the new one is made exclusively,
+    // so the write can never land anywhere a link points.
+    private void Write(string temp)
+    {
+        File.Delete(temp);
+        using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in _values)
             {
-                json.WriteStartObject();
-                foreach (var (key, value) in _values)
+                json.WriteStartObject(key);
+                switch (value.Kind)
                 {
-                    json.WriteStartObject(key);
-                    switch (value.Kind)
-                    {
-                        case PrefKind.Int:
-                            json.WriteString("t", "i");
-                            json.WriteNumber("v", value.Int);
-                            break;
-                        case PrefKind.Float:
-                            json.WriteString("t", "f");
-                            // Round-trip text keeps every bit of the float, whatever the culture.
-                            json.WriteString("v", value.Float.ToString("R", CultureInfo.InvariantCulture));
-                            break;
-                        default:
-                            json.WriteString("t", "s");
-                            json.WriteString("v", value.Text);
-                            break;
-                    }
-                    json.WriteEndObject();
+                    case PrefKind.Int:
+                        json.WriteString("t", "i");
+                        json.WriteNumber("v", value.Int);
+                        break;
+                    case PrefKind.Float:
+                        json.WriteString("t", "f");
+                        // Round-trip text keeps every bit of the float, whatever the culture.
+                        json.WriteString("v", value.Float.ToString("R", CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        json.WriteString("t", "s");
+                        json.WriteString("v", value.Text);
+                        break;
                 }
                 json.WriteEndObject();
             }
-            stream.Flush(flushToDisk: true);
+            json.WriteEndObject();
         }
-        File.Move(temp, _path, overwrite: true);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "its folder can't be written to",
+        PathTooLongException => "its path is too long",
+        DirectoryNotFoundException => "its folder can't be made",
+        _ => e.Message,
+    };
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next write removes it first.
+        }
+    }
+
+    private void CannotSave(string reason, string detail)
+    {
+        if (WriteProblem is not null)
+        {
+            return;
+        }
+        WriteProblem = reason;
+        _log?.Warning($"Progress can't be saved: {reason} ({_path}: {detail}). The game goes on without saving.");
+        WriteFailed?.Invoke(reason);
     }
 }

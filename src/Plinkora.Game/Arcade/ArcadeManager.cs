@@ -11,6 +11,7 @@ using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Routines;
 using Plinkora.Engine.Timing;
+using Plinkora.Game.Rules;
 
 /// <summary>
 /// Runs the endless arcade game: ten random rows over a randomly drawn level, a board that slides down by time and
@@ -19,9 +20,6 @@ using Plinkora.Engine.Timing;
 /// </summary>
 public partial class ArcadeManager : Behaviour
 {
-    // The lattice is laid out with this float literal, like the board's own cell arithmetic.
-    private const float Sqrt3 = 1.7320508f;
-
     // Bubbles made ahead of need: a rebuild's five new rows (under forty bubbles) then cost no object creation in the
     // frame they appear. The stock is made at start and topped up by one a frame.
     private const int SpareBubbles = 48;
@@ -53,8 +51,8 @@ public partial class ArcadeManager : Behaviour
 
     /// <summary>The burst effect's tint for Color1 … Color8, so a pop shows the colour of the bubble that left.</summary>
     public Color[] effectTints = [];
-    public float collisionEpsilon = 0.82f;
-    public int timeBeforeNewRoot = 3;
+    public float collisionEpsilon = ShotFlight.DefaultContact;
+    public int timeBeforeNewRoot = CeilingPressure.DefaultPeriod;
     public int _compressorLevel;
     public int maxRows;
     public LineShooter? line;
@@ -69,7 +67,7 @@ public partial class ArcadeManager : Behaviour
     private bool _loseAfterParking;
     private float _dx;
     private float _dy;
-    private bool[,] _visited = new bool[0, 0];
+    private BoardSearch _search = new(0);
 
     public float speedMoveDown;
     public ColorByScore[] levelColors = [];
@@ -121,7 +119,7 @@ public partial class ArcadeManager : Behaviour
 
     private void Init()
     {
-        _visited = new bool[maxRows, G.cols];
+        _search = new BoardSearch(maxRows);
         while (_spare.Count < SpareBubbles && ball is not null)
         {
             _spare.Push(MakeSpare(ball));
@@ -142,10 +140,7 @@ public partial class ArcadeManager : Behaviour
     /// <summary>A fresh start-up rectangle: twice the span of the playing rows, so the reserve rows stand above the level.</summary>
     private void ReloadBoundRect()
     {
-        const float r = G.radius;
-        var a = 2f * r + r * ((G.rows - 3) * Sqrt3);
-        var width = r * G.cols * 2f;
-        _boundRect = new LBRect(-width / 2f, -a / 2f, width, 2f * a);
+        _boundRect = BoardGeometry.ArcadeBounds();
         if (compressor is not null)
         {
             compressor.transform.position = new Vector3(0f, _boundRect.top, -1f);
@@ -315,14 +310,9 @@ public partial class ArcadeManager : Behaviour
         return next;
     }
 
-    private static Vector3 GetShooterPosition()
-    {
-        const float r = G.radius;
-        var y = (2f * r + r * (G.rows - 1) * Sqrt3) * -0.5f - r + 54f;
-        return new Vector3(0f, y, -1f);
-    }
+    private static Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;
 
-    private static Vector3 GetNextPosition() => GetShooterPosition() + new Vector3(G.radius / -50f, G.radius * -2.77f, 0f);
+    private static Vector3 GetNextPosition() => BoardGeometry.NextPosition;
 
     /// <summary>Swaps the cannon's bubble with the next one; with either missing there is nothing to swap.</summary>
     public void ChangeBubble()
@@ -374,7 +364,8 @@ public partial class ArcadeManager : Behaviour
             _dy = s.dy;
             if (s.final)
             {
-                ParkOrSettle(new Vector3(s.x, s.y, 0f));
+                // A rebuild can leave a shot inside the cluster, its cell refused frame after frame: the stall rule settles it.
+                _stall.Resolve(this, Grid, _boundRect, new Vector3(s.x, s.y, 0f));
                 if (_loseAfterParking)
                 {
                     _loseAfterParking = false;
@@ -406,7 +397,7 @@ public partial class ArcadeManager : Behaviour
         {
             return;
         }
-        var step = G.radius * Sqrt3 * 0.02f;
+        var step = BoardGeometry.DescentStep;
         compressor?.transform.MoveBy(0f, -step, 0f);
         _countLengthMove += step;
         if (_countLengthMove < _boundRect.height * 0.25f)

@@ -4,6 +4,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes;
 
 /// <summary>
 /// The arcade side of the HUD: the pause menu (opened by its button or the back key), restart and menu, the swap
@@ -12,9 +13,6 @@ using Plinkora.Engine.UI;
 /// </summary>
 public class UIArcade : Behaviour
 {
-    public const string ArcadeSceneName = "Arcade";
-    public const string MenuSceneName = "GameLevel";
-
     public ArcadeManager? manager;
     public PanelShow? panelLose;
     public PanelShow? panelMenu;
@@ -63,13 +61,13 @@ public class UIArcade : Behaviour
     public void button_restart()
     {
         Click();
-        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(ArcadeSceneName);
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.Arcade);
     }
 
     public void button_menu()
     {
         Click();
-        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(MenuSceneName);
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.GameLevel);
     }
 
     public void RefreshGame()

@@ -25,11 +25,13 @@ public class SingletonSound : Behaviour
     private readonly int minMusicIndex;
     private readonly int maxMusicIndex;
 
-    private static SingletonSound? _instance;
+    // Each run (a window, a test host) has its own player.
+    private static readonly RunLocal<SingletonSound?> s_instance = new();
 
-    static SingletonSound()
+    private static SingletonSound? _instance
     {
-        Runtime.CurrentChanged += _ => _instance = null;
+        get => s_instance.Value;
+        set => s_instance.Value = value;
     }
 
     public SingletonSound()

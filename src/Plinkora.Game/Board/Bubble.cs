@@ -1,3 +1,4 @@
+using Plinkora.Engine;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Randomness;
 
@@ -23,10 +24,22 @@ public class Bubble : Behaviour
     /// <summary>Exclusive upper bound of <see cref="GetRandomColor"/>: Color8 is only ever placed by a level text.</summary>
     public static int maxNormalColorType = 8;
 
-    // The last two colours handed out by GetRandomColorFromList, newest first. Deliberately not tied to a run:
-    // only tests put them back.
-    internal static Type _lastOne = Type.None;
-    internal static Type _lastTwo = Type.None;
+    // The last two colours handed out by GetRandomColorFromList, newest first. Like a process-wide static they
+    // outlive scene changes and a new run (only tests put them back), but runs side by side each keep their own.
+    private static readonly RunLocal<Type> s_lastOne = new(Type.None, passedOn: true);
+    private static readonly RunLocal<Type> s_lastTwo = new(Type.None, passedOn: true);
+
+    internal static Type _lastOne
+    {
+        get => s_lastOne.Value;
+        set => s_lastOne.Value = value;
+    }
+
+    internal static Type _lastTwo
+    {
+        get => s_lastTwo.Value;
+        set => s_lastTwo.Value = value;
+    }
 
     /// <summary>The bubble's colour; whoever makes the bubble sets it together with the matching sprite.</summary>
     public Type type { get; set; }
@@ -82,9 +95,14 @@ public class Bubble : Behaviour
         }
     }
 
-    /// <summary>Forgets the colour history, as at the start of the process.</summary>
+    /// <summary>Forgets the colour history, as at the start of the run.</summary>
     internal static void ResetColorHistory()
     {
+        if (!Runtime.HasCurrent)
+        {
+            // No run yet: the first one starts with no history anyway.
+            return;
+        }
         _lastOne = Type.None;
         _lastTwo = Type.None;
     }

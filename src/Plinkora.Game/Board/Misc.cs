@@ -7,16 +7,22 @@ using System.Numerics;
 /// </summary>
 public static class Misc
 {
-    // Written as the float literals the lattice is defined with, not derived from MathF.Sqrt: the layout's
-    // positions must not move by an ulp if a runtime ever rounds a square root differently.
-    private const float Sqrt3 = 1.7320508f;
+    /// <summary>
+    /// √3 as the float literal the lattice is defined with, not derived from MathF.Sqrt: the layout's positions must
+    /// not move by an ulp if a runtime ever rounds a square root differently.
+    /// </summary>
+    public const float Sqrt3 = 1.7320508f;
+
+    /// <summary>The distance between two rows' centre lines, r·√3: rows of touching circles packed as tight as they go.</summary>
+    public const float RowHeight = G.radius * Sqrt3;
+
     private const float HalfSqrt3 = 0.8660254f;
 
     /// <summary>The cell whose band and column hold the point (z is ignored). Columns are not clamped on even rows.</summary>
     public static Index PositionToIndex(LBRect bounds, Vector3 position)
     {
         const float r = G.radius;
-        var row = (int)MathF.Floor((r * HalfSqrt3 + (bounds.height - r - (position.Y - bounds.bottom))) / (r * Sqrt3));
+        var row = (int)MathF.Floor((r * HalfSqrt3 + (bounds.height - r - (position.Y - bounds.bottom))) / RowHeight);
         var d = position.X - bounds.left;
         int col;
         if (IsEven(row))

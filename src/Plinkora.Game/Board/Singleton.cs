@@ -10,18 +10,21 @@ using Plinkora.Engine.Scenes;
 /// </summary>
 public class Singleton<T> : Behaviour where T : Behaviour, new()
 {
-    private static T? _instance;
+    // Each run (a window, a test host) has its own slot and its own end.
+    private static readonly RunLocal<T?> s_instance = new();
+    private static readonly RunLocal<bool> s_applicationIsQuitting = new();
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
 
-    static Singleton()
+    private static T? _instance
     {
-        // Each run (a new window, or a new test host) starts with its own empty slot.
-        Runtime.CurrentChanged += _ =>
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        };
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
+
+    private static bool applicationIsQuitting
+    {
+        get => s_applicationIsQuitting.Value;
+        set => s_applicationIsQuitting.Value = value;
     }
 
     public static T? Instance

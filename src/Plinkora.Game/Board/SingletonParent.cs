@@ -9,11 +9,13 @@ using Plinkora.Engine.Scenes;
 /// </summary>
 public class SingletonParent<T> : Behaviour where T : SingletonParent<T>
 {
-    private static T? _instance;
+    // Each run (a window, a test host) has its own slot.
+    private static readonly RunLocal<T?> s_instance = new();
 
-    static SingletonParent()
+    private static T? _instance
     {
-        Runtime.CurrentChanged += _ => _instance = null;
+        get => s_instance.Value;
+        set => s_instance.Value = value;
     }
 
     public static T? s_Instance

@@ -2,8 +2,11 @@ using System.Numerics;
 using Plinkora.Engine.Tweening;
 using Plinkora.Game.Rules;
 
-/// <summary>Firing, the per-frame flight step with its wall rebounds and contact test, parking, and the ceiling.</summary>
-public partial class BubbleManager
+/// <summary>
+/// Firing, the flight step, parking and the ceiling: level mode's surface over the shot rules, which answer with
+/// <see cref="ShotRules.LevelMode"/>; what the rules leave to the mode (sounds, the loss, the ceiling's motion) is here.
+/// </summary>
+public partial class BubbleManager : IShotTable
 {
     private readonly StalledShot _stall = new();
 
@@ -24,97 +27,30 @@ public partial class BubbleManager
     }
 
     public ParkingStateInfo IsFinalParkingIndex(float speed, float epsilon, float x, float y, float dx, float dy, bool playSound)
-    {
-        const float r = G.radius;
-        var b = _boundRect;
-        var nx = speed * dx + x;
-        if (nx < b.left + r)
-        {
-            nx = b.left + r;
-            dx = -dx;
-            if (playSound)
-            {
-                Play(reboundClip);
-            }
-        }
-        if (nx > b.left + b.width - r)
-        {
-            nx = b.left + b.width - r;
-            dx = -dx;
-            if (playSound)
-            {
-                Play(reboundClip);
-            }
-        }
-        var ny = speed * dy + y;
-        var hitCeiling = false;
-        if (ny > b.bottom + b.height - r)
-        {
-            ny = b.bottom + b.height - r;
-            hitCeiling = true;
-        }
-        if (!hitCeiling && !IsCollidingOthers(new Vector3(nx, ny, 0f), epsilon))
-        {
-            return new ParkingStateInfo(false, nx, ny, dx, dy);
-        }
-        var cell = Misc.PositionToIndex(b, new Vector3(nx, ny, 0f));
-        if (_compressorLevel + cell.row == G.rows)
-        {
-            loseCallback();
-            return new ParkingStateInfo(true, nx, ny, dx, dy);
-        }
-        if (IsInStore(cell) && Grid.Get(cell) is null)
-        {
-            return new ParkingStateInfo(true, nx, ny, dx, dy);
-        }
-        // Back along the line of flight in 2-unit steps until clear of every bubble, but never further back than
-        // where this frame's step began (the step count bounds it even when rounding keeps that point from being
-        // met exactly, e.g. after a rebound turned the direction).
-        var maxSteps = (int)MathF.Ceiling(MathF.Abs(speed) / 2f);
-        for (var step = 0; step < maxSteps; step++)
-        {
-            if (Approximately(nx, x) && Approximately(ny, y))
-            {
-                break;
-            }
-            // Kept between the wall lines: after a rebound the way back would otherwise lead out through the wall.
-            nx = Math.Clamp(nx - 2f * dx, b.left + r, b.left + b.width - r);
-            ny -= 2f * dy;
-            if (!IsCollidingOthers(new Vector3(nx, ny, 0f), epsilon))
-            {
-                break;
-            }
-        }
-        var p = Misc.IndexToPosition(b, Misc.PositionToIndex(b, new Vector3(nx, ny, 0f)), -1f);
-        return new ParkingStateInfo(true, p.X, p.Y, dx, dy);
-    }
+        => ShotFlight.Step(Grid, _boundRect, ShotRules.LevelMode, this, speed, epsilon, x, y, dx, dy, playSound);
 
-    public bool IsCollidingOthers(Vector3 shooterPosition, float epsilon)
-    {
-        var grid = Grid;
-        for (var row = G.rows - 1; row >= 0; row--)
-        {
-            for (var col = 0; col < G.cols; col++)
-            {
-                var bubble = grid.Get(row, col);
-                if (bubble is not null && IsCloseEnough(shooterPosition, bubble.transform.position, epsilon))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
+    public bool IsCollidingOthers(Vector3 shooterPosition, float epsilon) => ShotFlight.Touches(Grid, _boundRect, shooterPosition, epsilon);
 
-    public bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
-    {
-        var ddx = pos1.X - pos2.X;
-        var ddy = pos1.Y - pos2.Y;
-        var reach = (G.radius + G.radius) * collisionEpsilon;
-        return ddx * ddx + ddy * ddy <= reach * reach;
-    }
+    public bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon) => ShotFlight.IsCloseEnough(pos1, pos2, collisionEpsilon);
 
     public void ParkBubble(Vector3 currentPosition) => Park(currentPosition);
+
+    void IShotTable.Rebounded() => Play(reboundClip);
+
+    bool IShotTable.StopsAtLosingLine(Index cell, float y)
+    {
+        if (_compressorLevel + cell.row != G.rows)
+        {
+            return false;
+        }
+        loseCallback();
+        return true;
+    }
+
+    ParkResult IShotTable.Park(Vector3 position) => Park(position);
+
+    // Not one free cell left on the board: there is nowhere for the shot to go.
+    void IShotTable.NoCellLeft() => loseCallback();
 
     private void FlightStep()
     {
@@ -129,18 +65,8 @@ public partial class BubbleManager
             shooter.transform.position = new Vector3(s.x, s.y, pos.Z);
             return;
         }
-        var stop = new Vector3(s.x, s.y, 0f);
-        if (Park(stop) != ParkResult.Refused)
-        {
-            _stall.Reset();
-            return;
-        }
-        // The cell under the stopping point is taken and nothing on this board will ever move it: the next steps
-        // would give the same answer for ever.
-        if (_stall.Refused())
-        {
-            ParkNearestFreeCell(stop);
-        }
+        // Nothing on a level's board moves by itself: a refused cell would be refused for ever, so the stall rule settles it.
+        _stall.Resolve(this, Grid, _boundRect, new Vector3(s.x, s.y, 0f));
     }
 
     private ParkResult Park(Vector3 currentPosition)
@@ -149,21 +75,17 @@ public partial class BubbleManager
         {
             return ParkResult.Refused;
         }
-        var b = _boundRect;
-        var cell = Misc.PositionToIndex(b, currentPosition);
-        var c = Misc.IndexToPosition(b, cell, -1f);
-        var grid = Grid;
-        if (!IsInStore(cell) || grid.Get(cell) is not null)
-        {
-            return ParkResult.Refused;
-        }
-        if (_compressorLevel + cell.row >= G.rows)
+        var result = ShotFlight.CheckParking(Grid, _boundRect, ShotRules.LevelMode, currentPosition, _compressorLevel, out var cell);
+        if (result == ParkResult.Lost)
         {
             loseCallback();
-            return ParkResult.Lost;
         }
-        _shooter.transform.position = c;
-        grid.Set(cell, _shooter);
+        if (result != ParkResult.Parked)
+        {
+            return result;
+        }
+        _shooter.transform.position = Misc.IndexToPosition(_boundRect, cell, -1f);
+        Grid.Set(cell, _shooter);
         OnChain(cell);
         RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
         ApplyCeilingPressure();
@@ -173,48 +95,25 @@ public partial class BubbleManager
 
     private void ApplyCeilingPressure()
     {
-        _newRoot++;
-        var t = timeBeforeNewRoot;
-        if (_newRoot == t - 1)
+        switch (CeilingPressure.AfterParking(ref _newRoot, timeBeforeNewRoot))
         {
-            if (compressor is not null)
-            {
-                Tween.ShakePosition(compressor, TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop"));
-            }
-        }
-        else if (_newRoot > t)
-        {
-            _newRoot = 0;
-            Play(newRootSoloClip);
-            const float rowStep = G.radius * Sqrt3;
-            if (compressor is not null)
-            {
-                Tween.Stop(compressor);
-                compressor.transform.MoveBy(0f, -rowStep, 0f);
-            }
-            _compressorLevel++;
-            _boundRect.top -= rowStep;
-            Grid.Recalculate(_boundRect);
+            case PressureStep.Shake:
+                if (compressor is not null)
+                {
+                    Tween.ShakePosition(compressor, TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop"));
+                }
+                break;
+            case PressureStep.Drop:
+                Play(newRootSoloClip);
+                if (compressor is not null)
+                {
+                    Tween.Stop(compressor);
+                    compressor.transform.MoveBy(0f, -Misc.RowHeight, 0f);
+                }
+                _compressorLevel++;
+                CeilingPressure.Lower(_boundRect);
+                Grid.Recalculate(_boundRect);
+                break;
         }
     }
-
-    /// <summary>Parks a stalled shot in the free cell nearest to its stopping point that it could hang from.</summary>
-    private void ParkNearestFreeCell(Vector3 stop)
-    {
-        if (_stall.TryNearestFreeCell(Grid, _boundRect, stop, out var cell))
-        {
-            Park(Misc.IndexToPosition(_boundRect, cell, 0f));
-        }
-        else
-        {
-            // Not one free cell left on the board: there is nowhere for the shot to go.
-            loseCallback();
-        }
-    }
-
-    // Inside the cell array (the playing rows and the spare row); lattice answers outside it have no cell to hold.
-    private static bool IsInStore(Index cell) => cell.row >= 0 && cell.row <= G.rows && cell.col >= 0 && cell.col < G.cols;
-
-    private static bool Approximately(float a, float b)
-        => MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }

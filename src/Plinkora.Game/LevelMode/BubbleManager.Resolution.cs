@@ -1,12 +1,12 @@
 using System.Globalization;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
-using Plinkora.Engine.Randomness;
+using Plinkora.Game.Rules;
 
 /// <summary>
 /// What a parked shot takes off the board: the same-coloured group it completes, then everything no longer hanging
-/// from the top row. Both searches are breadth-first over the lattice with one shared set of visit marks; the lists
-/// they answer are reused and hold good until the next search.
+/// from the top row. The searches are the shot rules' (<see cref="BoardSearch"/>); the lists they answer are reused
+/// and hold good until the next search.
 /// </summary>
 public partial class BubbleManager
 {
@@ -28,79 +28,11 @@ public partial class BubbleManager
     }
 
     public List<Index> GetChain(Index startIndex)
-    {
-        var type = Exists(_shooter) ? _shooter.type : Bubble.Type.None;
-        _chain.Clear();
-        ClearVisitedList();
-        _queue.Clear();
-        _queue.Enqueue(startIndex);
-        _visited[startIndex.row, startIndex.col] = true;
-        while (_queue.Count > 0)
-        {
-            var current = _queue.Dequeue();
-            _chain.Add(current);
-            Misc.GetNeighbours(current, _neighbours);
-            foreach (var n in _neighbours)
-            {
-                if (InNewChain(n, type))
-                {
-                    _queue.Enqueue(n);
-                    _visited[n.row, n.col] = true;
-                }
-            }
-        }
-        return _chain;
-    }
+        => _search.Chain(Grid, startIndex, Exists(_shooter) ? _shooter.type : Bubble.Type.None);
 
-    public bool InNewChain(Index next, Bubble.Type type)
-    {
-        if (!IsIndexValid(next) || _visited[next.row, next.col])
-        {
-            return false;
-        }
-        var bubble = Grid.Get(next);
-        return bubble is not null && type != Bubble.Type.None && bubble.type == type;
-    }
+    public bool InNewChain(Index next, Bubble.Type type) => _search.JoinsChain(Grid, next, type);
 
-    public List<Index> GetUnlinked()
-    {
-        ClearVisitedList();
-        _queue.Clear();
-        var grid = Grid;
-        for (var col = 0; col < G.cols; col++)
-        {
-            if (grid.Get(0, col) is not null)
-            {
-                _queue.Enqueue(new Index(0, col));
-                _visited[0, col] = true;
-            }
-        }
-        while (_queue.Count > 0)
-        {
-            var current = _queue.Dequeue();
-            Misc.GetNeighbours(current, _neighbours);
-            foreach (var n in _neighbours)
-            {
-                if (IsIndexValid(n) && !_visited[n.row, n.col] && grid.Get(n) is not null)
-                {
-                    _queue.Enqueue(n);
-                    _visited[n.row, n.col] = true;
-                }
-            }
-        }
-        _unlinked.Clear();
-        for (var row = 0; row < G.rows; row++)
-        {
-            for (var col = 0; col < G.cols; col++)
-            {
-                if (!_visited[row, col] && grid.Get(row, col) is not null)
-                {
-                    _unlinked.Add(new Index(row, col));
-                }
-            }
-        }
-        return _unlinked;
-    }
+    public List<Index> GetUnlinked() => _search.Unlinked(Grid);
 
     public void RemoveBubbles(List<Index> bubbles, RemoveType type)
     {
@@ -115,20 +47,7 @@ public partial class BubbleManager
             {
                 continue;
             }
-            var fall = b.gameObject.AddComponent<FallEffect>();
-            fall.gravity = 1500f;
-            if (type == RemoveType.UnlinkRemoval)
-            {
-                fall.initialVelocity = 0f;
-                fall.initialAngle = 0f;
-            }
-            else
-            {
-                // The group sprays out: its first bubble to the right, its last to the left, the rest in between.
-                fall.initialAngle = i == 0 ? 15f : i == count - 1 ? 165f : Rng.Range(15f, 175f);
-                fall.initialVelocity = Rng.Range(100f, 200f);
-            }
-            fall.lowerLimit = _boundRect.bottom;
+            FallEffect.Launch(b.gameObject, type == RemoveType.ChainRemoval, i, count, _boundRect.bottom);
             EffectsManager()?.showEffectDestroyBall(b.transform.position, b.type);
             feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(cell);
@@ -148,7 +67,7 @@ public partial class BubbleManager
 
     public void OnUnlink(Index index) => RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
 
-    public bool IsIndexValid(Index index) => index.row >= 0 && index.row < G.rows && index.col >= 0 && index.col < G.cols;
+    public bool IsIndexValid(Index index) => _search.IsInside(index);
 
-    public void ClearVisitedList() => Array.Clear(_visited);
+    public void ClearVisitedList() => _search.ClearMarks();
 }

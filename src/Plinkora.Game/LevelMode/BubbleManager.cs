@@ -11,6 +11,8 @@ using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.Tweening;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Layout;
+using Plinkora.Game.Rules;
 
 /// <summary>
 /// The level-mode controller: builds the selected level's board, keeps the cannon loaded, reads the player's
@@ -25,12 +27,16 @@ public partial class BubbleManager : Behaviour
         UnlinkRemoval = 1,
     }
 
-    // Square root of three as the lattice writes it, so the board's numbers match the cell layout to the ulp.
-    private const float Sqrt3 = 1.7320508f;
-
     public MyGameManager? myGameManager;
 
-    public static BubbleManager? istance;
+    private static readonly RunLocal<BubbleManager?> s_istance = new();
+
+    /// <summary>The level-mode manager of this run (each run has its own).</summary>
+    public static BubbleManager? istance
+    {
+        get => s_istance.Value;
+        set => s_istance.Value = value;
+    }
 
     public GameObject? ball;
 
@@ -40,11 +46,11 @@ public partial class BubbleManager : Behaviour
 
     private int _compressorLevel;
 
-    public int timeBeforeNewRoot = 3;
+    public int timeBeforeNewRoot = CeilingPressure.DefaultPeriod;
 
     private int _newRoot;
 
-    public float collisionEpsilon = 0.82f;
+    public float collisionEpsilon = ShotFlight.DefaultContact;
 
     private BubbleGrid? _grid;
 
@@ -56,7 +62,7 @@ public partial class BubbleManager : Behaviour
 
     private bool _fired;
 
-    private LBRect _boundRect = NewBounds();
+    private LBRect _boundRect = BoardGeometry.LevelBounds();
 
     public AudioClip? destroyGroupClip;
     public AudioClip? hurryClip;
@@ -79,24 +85,16 @@ public partial class BubbleManager : Behaviour
     private float _dx;
     private float _dy;
 
-    private bool[,] _visited = new bool[G.rows, G.cols];
+    // The searches' visit marks and working lists, made once so a shot allocates no scratch space.
+    private BoardSearch _search = new(G.rows);
 
     public bool isLose;
 
-    // Working buffers of the searches and the colour draw, made once so a shot allocates no scratch space.
-    private readonly Index[] _neighbours = new Index[6];
-    private readonly Queue<Index> _queue = new(G.rows * G.cols);
-    private readonly List<Index> _chain = new(G.rows * G.cols);
-    private readonly List<Index> _unlinked = new(G.rows * G.cols);
+    // The colour draw's working list, made once.
     private readonly List<Bubble.Type> _types = new(Bubble.maxNormalColorType);
 
     // Set when the finger that is down now went down on the HUD (a panel, a button): that press is not an aim.
     private bool _pressOnHud;
-
-    static BubbleManager()
-    {
-        Runtime.CurrentChanged += _ => istance = null;
-    }
 
     public override void Awake() => istance = this;
 
@@ -104,7 +102,7 @@ public partial class BubbleManager : Behaviour
     {
         isLose = false;
         _grid = GetComponent<BubbleGrid>() ?? gameObject.AddComponent<BubbleGrid>();
-        _visited = new bool[G.rows, G.cols];
+        _search = new BoardSearch(G.rows);
         if (cannon is not null)
         {
             cannon.transform.position = GetShooterPosition();
@@ -142,7 +140,7 @@ public partial class BubbleManager : Behaviour
         _shooter = null;
         _newRoot = 0;
         _stall.Reset();
-        _boundRect = NewBounds();
+        _boundRect = BoardGeometry.LevelBounds();
         if (compressor is not null)
         {
             Tween.Stop(compressor);
@@ -250,15 +248,10 @@ public partial class BubbleManager : Behaviour
         (_shooter.type, _next.type) = (_next.type, _shooter.type);
     }
 
-    public Vector3 GetShooterPosition()
-    {
-        // From the starting bounds, not the current ones: the cannon stays put while the ceiling comes down.
-        const float r = G.radius;
-        var height = InitialHeight;
-        return new Vector3(0f, -height / 2f - r + 54f, -1f);
-    }
+    // From the starting bounds, not the current ones: the cannon stays put while the ceiling comes down.
+    public Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;
 
-    public Vector3 GetNextPosition() => GetShooterPosition() + new Vector3(G.radius / -50f, G.radius * -2.77f, 0f);
+    public Vector3 GetNextPosition() => BoardGeometry.NextPosition;
 
     public override void Update()
     {
@@ -354,7 +347,7 @@ public partial class BubbleManager : Behaviour
     }
 
     /// <summary>True while the pointer is in the bottom band, which belongs to the HUD's buttons.</summary>
-    public static bool CheckTouchUI() => Input.mousePosition.Y <= Screen.width / 5;
+    public static bool CheckTouchUI() => HudBand.Holds(Input.mousePosition.Y, Screen.width);
 
     internal BubbleGrid Grid => _grid ??= GetComponent<BubbleGrid>() ?? gameObject.AddComponent<BubbleGrid>();
 
@@ -369,15 +362,6 @@ public partial class BubbleManager : Behaviour
     internal LBRect BoundRect => _boundRect;
 
     internal int CompressorLevel => _compressorLevel;
-
-    private static float InitialHeight => 2f * G.radius + G.radius * ((G.rows - 1) * Sqrt3);
-
-    private static LBRect NewBounds()
-    {
-        var width = 2f * G.radius * G.cols;
-        var height = InitialHeight;
-        return new LBRect(-width / 2f, -height / 2f, width, height);
-    }
 
     private Bubble MakeWaitingBubble()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Timing;
 
 /// <summary>
@@ -19,6 +20,31 @@ public class FallEffect : Behaviour
     private Transform? _trans;
     private Vector2 _velocity;
     private Vector2 _gravity;
+
+    /// <summary>
+    /// Sends a bubble off the board, both modes alike. A burst group sprays out, its first bubble (of
+    /// <paramref name="count"/>) to the right, its last to the left, the rest anywhere in between, each at its own speed;
+    /// a bubble cut loose simply drops. It is removed once below <paramref name="lowerLimit"/>.
+    /// </summary>
+    public static FallEffect Launch(GameObject bubble, bool burst, int index, int count, float lowerLimit)
+    {
+        ArgumentNullException.ThrowIfNull(bubble);
+        var fall = bubble.AddComponent<FallEffect>();
+        fall.gravity = 1500f;
+        if (burst)
+        {
+            // The angle is drawn before the speed.
+            fall.initialAngle = index == 0 ? 15f : index == count - 1 ? 165f : Rng.Range(15f, 175f);
+            fall.initialVelocity = Rng.Range(100f, 200f);
+        }
+        else
+        {
+            fall.initialVelocity = 0f;
+            fall.initialAngle = 0f;
+        }
+        fall.lowerLimit = lowerLimit;
+        return fall;
+    }
 
     public override void Start()
     {

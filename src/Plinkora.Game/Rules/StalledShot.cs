@@ -18,8 +18,8 @@ public sealed class StalledShot
     /// <summary>Forgets the refusals: the shot moved on, parked, or a new one was fired.</summary>
     public void Reset() => _refusals = 0;
 
-    /// <summary>Counts one refused parking; true once the shot is to be settled (the count then starts again).</summary>
-    public bool Refused()
+    // Counts one refused parking; true once the shot is to be settled (the count then starts again).
+    private bool Refused()
     {
         if (++_refusals < Limit)
         {
@@ -27,6 +27,32 @@ public sealed class StalledShot
         }
         _refusals = 0;
         return true;
+    }
+
+    /// <summary>
+    /// Parks the shot where it stopped; after the second refusal in a row, in the free cell nearest to that point
+    /// (or, with none left on the board, the mode is told so).
+    /// </summary>
+    public void Resolve(IShotTable table, IBubbleBoard board, LBRect bounds, Vector3 stop)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (table.Park(stop) != ParkResult.Refused)
+        {
+            Reset();
+            return;
+        }
+        if (!Refused())
+        {
+            return;
+        }
+        if (TryNearestFreeCell(board, bounds, stop, out var cell))
+        {
+            table.Park(Misc.IndexToPosition(bounds, cell, 0f));
+        }
+        else
+        {
+            table.NoCellLeft();
+        }
     }
 
     /// <summary>
@@ -44,7 +70,7 @@ public sealed class StalledShot
             var lastCol = (row & 1) == 0 ? G.cols - 1 : G.cols - 2;
             for (var col = 0; col <= lastCol; col++)
             {
-                if (board.IsTaken(row, col) || !CanHangFrom(board, new Index(row, col)))
+                if (board.IsTaken(row, col) || !BoardSearch.IsHeld(board, new Index(row, col), _neighbours))
                 {
                     continue;
                 }
@@ -60,22 +86,5 @@ public sealed class StalledShot
             }
         }
         return cell.row >= 0;
-    }
-
-    private bool CanHangFrom(IBubbleBoard board, Index cell)
-    {
-        if (cell.row == 0)
-        {
-            return true;
-        }
-        Misc.GetNeighbours(cell, _neighbours);
-        foreach (var n in _neighbours)
-        {
-            if (n.row >= 0 && n.row < board.Rows && n.col >= 0 && n.col < G.cols && board.IsTaken(n.row, n.col))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Plinkora.Engine;
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
 
 namespace Morvex;
@@ -24,18 +26,68 @@ public class DataGame : Behaviour
     public static readonly string keyLevel = "level";
 
     /// <summary>
-    /// Writes the defaults of a fresh install. The presence of "sound" alone says the store was set up before, so a
-    /// player's settings are never overwritten on a later start.
+    /// Writes the defaults of a fresh install, each only where it is missing, so a player's settings are never
+    /// overwritten on a later start. A value of the wrong type (a hand edit, say) would read as 0: it goes first,
+    /// named in one warning, and its default takes its place.
     /// </summary>
     public static void initKey()
     {
-        if (PlayerPrefs.HasKey(sound))
+        DropMistypedValues();
+        SetIfMissing(sound, 1);
+        SetIfMissing(music, 1);
+        SetIfMissing(levelmax, 1);
+    }
+
+    /// <summary>Whether <paramref name="key"/> is one of the game's keys, all of which hold whole numbers.</summary>
+    public static bool IsGameKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (key == sound || key == music || key == levelmax)
+        {
+            return true;
+        }
+        if (!key.StartsWith(keyLevel, StringComparison.Ordinal) || key.Length == keyLevel.Length)
+        {
+            return false;
+        }
+        foreach (var ch in key.AsSpan(keyLevel.Length))
+        {
+            if (!char.IsAsciiDigit(ch))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void DropMistypedValues()
+    {
+        var store = Runtime.Current.Preferences;
+        List<string>? mistyped = null;
+        foreach (var key in store.Keys)
+        {
+            if (IsGameKey(key) && store.TryGet(key, out var value) && value.Kind != PrefKind.Int)
+            {
+                (mistyped ??= new List<string>()).Add(key);
+            }
+        }
+        if (mistyped is null)
         {
             return;
         }
-        PlayerPrefs.SetInt(sound, 1);
-        PlayerPrefs.SetInt(music, 1);
-        PlayerPrefs.SetInt(levelmax, 1);
+        foreach (var key in mistyped)
+        {
+            store.Delete(key);
+        }
+        Debug.LogWarning("Preferences: dropped values that are not whole numbers: " + string.Join(", ", mistyped));
+    }
+
+    private static void SetIfMissing(string key, int value)
+    {
+        if (!PlayerPrefs.HasKey(key))
+        {
+            PlayerPrefs.SetInt(key, value);
+        }
     }
 
     public static void setI_PlayPref(string key, int value) => PlayerPrefs.SetInt(key, value);

@@ -15,7 +15,7 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class ArcadeScene
 {
-    public const string Name = "Arcade";
+    public const string Name = SceneNames.Arcade;
 
     /// <summary>
     /// Bubbles never go deeper than row 24 before the end point stops play (a rebuild comes at row 19 and shifts five

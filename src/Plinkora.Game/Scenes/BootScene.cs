@@ -1,3 +1,4 @@
+using Plinkora.Engine;
 using Plinkora.Engine.Rendering;
 using Plinkora.Game.Scenes.Kit;
 
@@ -9,10 +10,19 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class BootScene
 {
-    public const string Name = "Boot";
+    public const string Name = SceneNames.Boot;
 
-    /// <summary>The scene to open once everything is ready (the main menu unless the host asks for another).</summary>
-    public static string NextScene { get; set; } = GameLevelScene.Name;
+    private static readonly RunLocal<string> s_nextScene = new(GameLevelScene.Name);
+
+    /// <summary>
+    /// The scene this run opens once everything is ready: the main menu unless the host asked for another
+    /// (<see cref="GameScenes.Start"/>).
+    /// </summary>
+    public static string NextScene
+    {
+        get => s_nextScene.Value;
+        set => s_nextScene.Value = value;
+    }
 
     public static void Build()
     {

@@ -14,7 +14,7 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class GameLevelScene
 {
-    public const string Name = "GameLevel";
+    public const string Name = SceneNames.GameLevel;
 
     private const float BigButtonWidth = 290f;
     private const float BigButtonHeight = 82f;

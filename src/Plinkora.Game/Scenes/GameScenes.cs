@@ -1,3 +1,5 @@
+using Morvex;
+using Plinkora.Engine;
 using Plinkora.Engine.Scenes;
 using Plinkora.Game.Scenes;
 
@@ -10,5 +12,26 @@ public static class GameScenes
         SceneManager.Register(GameLevelScene.Name, GameLevelScene.Build);
         SceneManager.Register(MainPlayScene.Name, MainPlayScene.Build);
         SceneManager.Register(ArcadeScene.Name, ArcadeScene.Build);
+    }
+
+    /// <summary>
+    /// How a host opens the game in the run it made: the boot screen shows at once while the art and music are
+    /// made, then opens <paramref name="scene"/>; <paramref name="levelIndex"/> (from 0) is the level play starts at.
+    /// Answers the scene to build first. Scenes must be registered (<see cref="RegisterAll"/>).
+    /// </summary>
+    public static string Start(Runtime runtime, string scene, int? levelIndex = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!ReferenceEquals(runtime, Runtime.Current))
+        {
+            throw new InvalidOperationException("The game starts in the current run; start it where the host was made.");
+        }
+        if (levelIndex is { } level)
+        {
+            Utils.levelSelect = level;
+        }
+        BootScene.NextScene = scene;
+        return BootScene.Name;
     }
 }

@@ -13,7 +13,7 @@ namespace Plinkora.Game.Scenes;
 /// </summary>
 public static class MainPlayScene
 {
-    public const string Name = "MainPlayScene";
+    public const string Name = SceneNames.MainPlayScene;
 
     public static void Build()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes;
 
 namespace Morvex;
 
@@ -84,7 +85,7 @@ public class LevelMapObject : Behaviour
         if (DataGame.GetStateLevel(level) != 0)
         {
             Utils.levelSelect = level;
-            UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("MainPlayScene");
+            UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.MainPlayScene);
         }
         SingletonSound.instance?.playSoundClick();
     }

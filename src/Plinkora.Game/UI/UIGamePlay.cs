@@ -7,6 +7,7 @@ using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes;
 
 namespace Morvex;
 
@@ -16,10 +17,6 @@ namespace Morvex;
 /// </summary>
 public class UIGamePlay : Behaviour
 {
-    public const string LevelSceneName = "MainPlayScene";
-    public const string ArcadeSceneName = "Arcade";
-    public const string MenuSceneName = "GameLevel";
-
     public PanelShow? panelWin;
     public PanelShow? panelLose;
     public PanelShow? panelMenu;
@@ -51,7 +48,7 @@ public class UIGamePlay : Behaviour
     public override void Start()
     {
         Utils.gamerun = true;
-        if (GetSceneName() == LevelSceneName)
+        if (GetSceneName() == SceneNames.MainPlayScene)
         {
             SetTextLevel();
         }
@@ -114,7 +111,7 @@ public class UIGamePlay : Behaviour
     {
         Time.timeScale = 1f;
         panelLose?.showPanel();
-        var arcade = GetSceneName() == ArcadeSceneName;
+        var arcade = GetSceneName() == SceneNames.Arcade;
         if (txtLevelLose is not null)
         {
             txtLevelLose.text = arcade ? "Score " + score.ToString(CultureInfo.InvariantCulture) : LevelCaption();
@@ -182,7 +179,7 @@ public class UIGamePlay : Behaviour
     public void button_menu()
     {
         Click();
-        LoadScene(MenuSceneName);
+        LoadScene(SceneNames.GameLevel);
     }
 
     public void button_next()
@@ -190,7 +187,7 @@ public class UIGamePlay : Behaviour
         Time.timeScale = 1f;
         Click();
         Utils.levelSelect++;
-        LoadScene(LevelSceneName);
+        LoadScene(SceneNames.MainPlayScene);
     }
 
     public void ShowPanelMenu()
@@ -211,7 +208,7 @@ public class UIGamePlay : Behaviour
     {
         Click();
         Time.timeScale = 1f;
-        LoadScene(MenuSceneName);
+        LoadScene(SceneNames.GameLevel);
         ShowInterstitial();
     }
 
@@ -219,7 +216,7 @@ public class UIGamePlay : Behaviour
     {
         Time.timeScale = 1f;
         Click();
-        if (GetSceneName() == ArcadeSceneName)
+        if (GetSceneName() == SceneNames.Arcade)
         {
             if (Exists(arcadeManager))
             {

@@ -9,6 +9,7 @@ using Plinkora.Engine.Routines;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Controls;
+using Plinkora.Game.Scenes;
 using Plinkora.Platform.Share;
 
 /// <summary>
@@ -126,7 +127,7 @@ public class UIGameStart : Behaviour
     public void button_continue()
     {
         Utils.levelSelect = DataGame.getI_PlayPref(DataGame.levelmax) - 1;
-        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("MainPlayScene");
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.MainPlayScene);
         SingletonSound.instance?.playSoundClick();
     }
 
@@ -140,7 +141,7 @@ public class UIGameStart : Behaviour
     public void button_arcade()
     {
         SingletonSound.instance?.playSoundClick();
-        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync("Arcade");
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.Arcade);
     }
 
     public void ButtonBack()

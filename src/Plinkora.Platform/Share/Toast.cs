@@ -23,7 +23,8 @@ public sealed class Toast : Behaviour
     /// <summary>Above the game's UI, the loading overlay and the ad stand-ins.</summary>
     public const int SortOrder = 30200;
 
-    private static Toast? s_current;
+    // Each run (a window, a test host) has its own toast.
+    private static readonly RunLocal<Toast?> s_toast = new();
 
     /// <summary>The pill's widest, with a margin to the screen's edges, and its narrowest.</summary>
     public const float MaxWidth = 460f;
@@ -39,9 +40,10 @@ public sealed class Toast : Behaviour
     private UIText? _label;
     private float _age;
 
-    static Toast()
+    private static Toast? s_current
     {
-        Runtime.CurrentChanged += _ => s_current = null;
+        get => s_toast.Value;
+        set => s_toast.Value = value;
     }
 
     /// <summary>The toast of this run, while it is on screen.</summary>
@@ -90,7 +92,7 @@ public sealed class Toast : Behaviour
             text = MaxWidth - Padding;
         }
         var width = Math.Clamp(text + Padding, MinWidth, MaxWidth);
-        _pill!.x = (UIWorld.CanvasWidth - width) / 2f;
+        _pill!.x = (Runtime.Current.UI.CanvasWidth - width) / 2f;
         _pill.width = width;
         _label!.Rect!.width = width;
         _label.fontSize = size;
@@ -99,11 +101,11 @@ public sealed class Toast : Behaviour
     private static Toast Build()
     {
         var root = new GameObject("Toast");
-        var rect = root.AddComponent<UIRect>().Set(0f, 0f, UIWorld.CanvasWidth, UIWorld.CanvasHeight);
+        var rect = root.AddComponent<UIRect>().Set(0f, 0f, Runtime.Current.UI.CanvasWidth, Runtime.Current.UI.CanvasHeight);
         rect.sortOrder = SortOrder;
         const float width = MinWidth;
         const float height = 56f;
-        var pill = Widgets.Panel(root.transform, "Pill", (UIWorld.CanvasWidth - width) / 2f, 620f, width, height, Palette.Strip, takesPresses: false);
+        var pill = Widgets.Panel(root.transform, "Pill", (Runtime.Current.UI.CanvasWidth - width) / 2f, 620f, width, height, Palette.Strip, takesPresses: false);
         var label = Widgets.Label(pill.transform, "Message", 0f, 0f, width, height, "", FontSize, Palette.Card);
         var toast = root.AddComponent<Toast>();
         toast._rect = rect;

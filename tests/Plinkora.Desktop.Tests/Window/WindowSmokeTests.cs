@@ -4,7 +4,8 @@ using Xunit;
 namespace Plinkora.Desktop.Tests.Window;
 
 /// <summary>
-/// The real window, run as a child process for 120 frames, judged by its screenshot, exit code and log. The same tests
+/// The real executable, run as a child process: the window for a hundred-odd frames, judged by its screenshot, exit code
+/// and log, and the commands that open no window. The same tests
 /// run against the published native executable (see <see cref="WindowProcess.NativeVariable"/>): whatever that build
 /// does differently (trimmed reflection, embedded levels, the command line, native library loading) shows here.
 /// </summary>
@@ -35,8 +36,10 @@ public sealed class WindowSmokeTests
         var log = File.ReadAllLines(Path.Combine(run.Directory, "prefs", "plinkora.log"));
         var build = WindowProcess.NativeExecutable is null ? "JIT" : "native";
         Assert.StartsWith($"INFO Plinkora {s_version} ({build}, ", log[0], StringComparison.Ordinal);
-        Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        // Not a warning either: the font, the sound device (a null one here) and the levels all load in both builds.
+        Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal) || l.StartsWith("WARNING", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("INFO level count ", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith($"INFO scene {Plinkora.Game.Scenes.GameLevelScene.Name} first drawn ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("INFO frames 120 in ", StringComparison.Ordinal));
         Assert.DoesNotContain(result.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
 
@@ -86,6 +89,20 @@ public sealed class WindowSmokeTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(s_version, result.Output.Trim());
+    }
+
+    [Fact]
+    public void Export_sounds_writes_playable_wav_files_without_a_window()
+    {
+        using var run = new WindowProcess();
+        var folder = Path.Combine(run.Directory, "sounds");
+
+        var result = run.Run(needsDisplay: false, "export-sounds", folder);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
+        var files = Directory.GetFiles(folder, "*.wav");
+        Assert.Contains(Path.Combine(folder, "music_menu.wav"), files);
+        Assert.All(files, f => Assert.Equal("RIFF"u8.ToArray(), File.ReadAllBytes(f)[..4]));
     }
 
     [Theory]

@@ -11,7 +11,9 @@ public sealed class LifecycleTests
 {
     private sealed class Recorder : Behaviour
     {
-        public static readonly List<string> Calls = new();
+        private static readonly AsyncLocal<List<string>?> s_calls = new();
+
+        public static List<string> Calls => s_calls.Value ??= new();
         public string Label = "";
         public Action<Recorder>? OnUpdate;
 

@@ -46,10 +46,6 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("{ \"best\": { \"t\": \"i\", \"v\": 3 ")]
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"best\": { \"t\": \"i\", \"v\": \"three\" } }")]
-    [InlineData("{ \"best\": { \"t\": \"f\", \"v\": \"1,5\" } }")]
-    [InlineData("{ \"best\": { \"t\": \"q\", \"v\": 1 } }")]
-    [InlineData("{ \"best\": 7 }")]
     public void An_unreadable_file_is_kept_aside_with_a_warning_and_the_game_starts_from_defaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -71,6 +67,179 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.True(new JsonFilePreferenceStore(PrefsPath).TryGet("best", out var best));
         Assert.Equal(9, best.Int);
         Assert.Equal(2, _folder.Names().Length);
+    }
+
+    [Theory]
+    [InlineData("{ \"t\": \"i\", \"v\": \"three\" }")]
+    [InlineData("{ \"t\": \"i\", \"v\": 3.5 }")]
+    [InlineData("{ \"t\": \"f\", \"v\": \"1,5\" }")]
+    [InlineData("{ \"t\": \"q\", \"v\": 1 }")]
+    [InlineData("{ \"t\": 1, \"v\": 1 }")]
+    [InlineData("{ \"v\": 1 }")]
+    [InlineData("7")]
+    [InlineData("[7]")]
+    public void An_unreadable_value_is_dropped_alone_and_named_and_the_file_as_it_was_kept(string bad)
+    {
+        var content = "{ \"sound\": { \"t\": \"i\", \"v\": 0 }, \"best\": " + bad + ", \"name\": \"kept\" }";
+        File.WriteAllText(PrefsPath, content);
+        var (log, memory) = Log();
+
+        var store = new JsonFilePreferenceStore(PrefsPath, log);
+
+        Assert.Equal(new[] { "name", "sound" }, store.Keys.Order());
+        Assert.True(store.TryGet("sound", out var sound));
+        Assert.Equal(0, sound.Int);
+        var warning = Assert.Single(memory.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("best=" + bad, warning.Message, StringComparison.Ordinal);
+        var copy = Assert.Single(_folder.Names(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(_folder.File(copy)));
+        Assert.Null(store.WriteProblem);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllText(PrefsPath, "{ \"levelmax\": { \"t\": \"i\", \"v\": 7 } }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(PrefsPath)[0]);
+        var (log, memory) = Log();
+
+        var store = new JsonFilePreferenceStore(PrefsPath, log);
+
+        Assert.True(store.TryGet("levelmax", out var levelmax));
+        Assert.Equal(7, levelmax.Int);
+        Assert.Empty(memory.Lines);
+        Assert.Equal(new[] { "prefs.json" }, _folder.Names());
+    }
+
+    // Each way a store can be unable to write, set up under the test folder (the tests may run as root, so no
+    // permission bits): a folder where the file should be, a file where its folder should be, a name too long.
+    [Theory]
+    [InlineData("folder-at-path")]
+    [InlineData("file-as-folder")]
+    [InlineData("name-too-long")]
+    public void A_store_that_cannot_write_keeps_its_values_warns_once_and_says_why_once(string setup)
+    {
+        var path = setup switch
+        {
+            "folder-at-path" => PrefsPath,
+            "file-as-folder" => Path.Combine(_folder.File("notes.txt"), "prefs.json"),
+            _ => _folder.File(new string('p', 250) + ".json"),
+        };
+        if (setup == "folder-at-path")
+        {
+            Directory.CreateDirectory(PrefsPath);
+        }
+        if (setup == "file-as-folder")
+        {
+            File.WriteAllText(_folder.File("notes.txt"), "notes");
+        }
+        var (log, memory) = Log();
+        var store = new JsonFilePreferenceStore(path, log);
+        var told = new List<string>();
+        if (store.WriteProblem is { } early)
+        {
+            told.Add(early);
+        }
+        store.WriteFailed += told.Add;
+
+        store.Set("sound", PrefValue.Of(1));
+        store.Set("levelmax", PrefValue.Of(3));
+        store.Delete("sound");
+
+        Assert.True(store.TryGet("levelmax", out var levelmax));
+        Assert.Equal(3, levelmax.Int);
+        var warning = Assert.Single(memory.Lines);
+        Assert.StartsWith("Progress can't be saved: ", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(store.WriteProblem, Assert.Single(told));
+        Assert.DoesNotContain(_folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_spoilt_file_that_cannot_be_moved_aside_is_never_replaced()
+    {
+        // A name so long that the kept-aside name cannot exist.
+        var path = _folder.File(new string('p', 245) + ".json");
+        File.WriteAllText(path, "{ spoilt");
+        var (log, memory) = Log();
+
+        var store = new JsonFilePreferenceStore(path, log);
+        store.Set("sound", PrefValue.Of(1));
+
+        Assert.Equal("{ spoilt", File.ReadAllText(path));
+        Assert.True(store.TryGet("sound", out _));
+        Assert.Equal(2, memory.CountAtLevel(LogLevel.Warning));
+        Assert.Equal(1, memory.CountStartingWith("Progress can't be saved: the spoilt preferences file could not be moved aside"));
+    }
+
+    [Fact]
+    public void A_planted_link_at_the_temporary_path_is_replaced_not_written_through()
+    {
+        var victim = _folder.File("victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(_folder.File(".prefs.json.tmp"), victim);
+
+        new JsonFilePreferenceStore(PrefsPath).Set("sound", PrefValue.Of(1));
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.True(new JsonFilePreferenceStore(PrefsPath).TryGet("sound", out _));
+        Assert.Equal(new[] { "prefs.json", "victim.txt" }, _folder.Names());
+    }
+
+    [Theory]
+    [InlineData("{ \"sound\": 1 }", false)]
+    [InlineData(" \n\t{ spoilt", false)]
+    [InlineData("\uFEFF{}", false)]
+    [InlineData("", false)]
+    [InlineData("root:x:0:0:root:/root:/bin/bash\n", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("\u0089PNG", true)]
+    public void Only_a_file_that_cannot_be_preferences_counts_as_something_else(string content, bool somethingElse)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        Assert.Equal(somethingElse, PreferencesFile.IsSomethingElse(PrefsPath));
+        Assert.False(PreferencesFile.IsSomethingElse(_folder.File("missing.json")));
+    }
+
+    [Fact]
+    public void A_second_lock_on_the_same_preferences_is_refused_until_the_first_is_let_go()
+    {
+        Assert.True(PreferencesLock.TryTake(PrefsPath, out var first));
+        Assert.True(first.IsHeld);
+        Assert.False(PreferencesLock.TryTake(PrefsPath, out _));
+        Assert.True(PreferencesLock.TryTake(_folder.File("other.json"), out var other));
+        other.Dispose();
+
+        first.Dispose();
+        Assert.True(PreferencesLock.TryTake(PrefsPath, out var again));
+        again.Dispose();
+    }
+
+    [Fact]
+    public void The_log_file_replaces_a_planted_link_instead_of_writing_through_it()
+    {
+        var victim = _folder.File("victim.txt");
+        File.WriteAllText(victim, "precious");
+        var logPath = _folder.File("plinkora.log");
+        File.CreateSymbolicLink(logPath, victim);
+
+        using (var sink = new FileLogSink(logPath))
+        {
+            sink.Write(LogLevel.Info, "hello");
+        }
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal("INFO hello" + Environment.NewLine, File.ReadAllText(logPath));
+        Assert.Null(new FileInfo(logPath).LinkTarget);
+    }
+
+    private static (Logger Log, MemoryLogSink Memory) Log()
+    {
+        var log = new Logger();
+        var memory = new MemoryLogSink();
+        log.AddSink(memory);
+        return (log, memory);
     }
 
     [Fact]

@@ -3,10 +3,13 @@ using Plinkora.Engine.Timing;
 
 namespace Plinkora.Engine.Tests.Support;
 
-/// <summary>A behaviour that writes every call it gets, named by its object, into one shared list.</summary>
+/// <summary>A behaviour that writes every call it gets, named by its object, into one list per test.</summary>
 internal sealed class Probe : Behaviour
 {
-    public static readonly List<string> Calls = new();
+    // One list per flow of control: tests running side by side each write their own.
+    private static readonly AsyncLocal<List<string>?> s_calls = new();
+
+    public static List<string> Calls => s_calls.Value ??= new();
 
     public Action<Probe>? OnStart;
     public Action<Probe>? OnUpdate;

@@ -75,12 +75,39 @@ public class SoundLibraryTests
     [MemberData(nameof(Music))]
     public void Music_loop_join_is_no_bigger_than_an_ordinary_step(string name)
     {
-        var samples = SoundLibrary.Get(name).Samples;
-        var typicalStep = MeanAbsoluteStep(samples);
+        var clip = SoundLibrary.Get(name);
+        for (var channel = 0; channel < clip.Channels; channel++)
+        {
+            var samples = Channel(clip, channel);
+            var typicalStep = MeanAbsoluteStep(samples);
 
-        var join = Math.Abs(samples[^1] - samples[0]);
+            var join = Math.Abs(samples[^1] - samples[0]);
 
-        Assert.True(join <= 4 * typicalStep, $"join {join} against a typical step of {typicalStep:0.0}");
+            Assert.True(join <= 4 * typicalStep, $"channel {channel}: join {join} against a typical step of {typicalStep:0.0}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_is_stereo_and_sits_well_under_every_effect(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+        Assert.Equal(2, clip.Channels);
+        var left = Channel(clip, 0);
+        var right = Channel(clip, 1);
+        // The instruments stand apart: the sides differ by far more than rounding, yet neither side is empty.
+        var side = Rms(left.Zip(right, (l, r) => (short)((l - r) / 2)).ToArray());
+        Assert.InRange(side / Rms(clip.Samples), 0.1, 0.7);
+        Assert.InRange(Rms(left) / Rms(right), 0.8, 1.25);
+
+        // Effects are measured over their whole clip, the way they are heard: a short sound against the bed of music.
+        var music = Db(Rms(clip.Samples));
+        foreach (var effect in SoundLibrary.Names.Where(n => !s_music.Contains(n)))
+        {
+            var level = Db(Rms(SoundLibrary.Get(effect).Samples));
+            var gap = effect == SoundLibrary.ReboundName ? 2.0 : 5.0;
+            Assert.True(music <= level - gap, $"{name} at {music:0.0} dBFS is not {gap} dB under {effect} at {level:0.0} dBFS");
+        }
     }
 
     [Theory]
@@ -98,8 +125,8 @@ public class SoundLibraryTests
     [Fact]
     public void Music_tracks_are_whole_bars_long()
     {
-        Assert.Equal(MenuTheme.Bars * MenuTheme.BeatsPerBar * 60 * 44100 / MenuTheme.Bpm, SoundLibrary.Get(SoundLibrary.MusicMenuName).Samples.Length);
-        Assert.Equal(PlayTheme.Bars * PlayTheme.BeatsPerBar * 60 * 44100 / PlayTheme.Bpm, SoundLibrary.Get(SoundLibrary.MusicPlayName).Samples.Length);
+        Assert.Equal(MenuTheme.Bars * MenuTheme.BeatsPerBar * 60 * 44100 / MenuTheme.Bpm, SoundLibrary.Get(SoundLibrary.MusicMenuName).Frames);
+        Assert.Equal(PlayTheme.Bars * PlayTheme.BeatsPerBar * 60 * 44100 / PlayTheme.Bpm, SoundLibrary.Get(SoundLibrary.MusicPlayName).Frames);
     }
 
     [Fact]
@@ -158,6 +185,18 @@ public class SoundLibraryTests
         }
         return peak;
     }
+
+    private static short[] Channel(Plinkora.Engine.Audio.AudioClip clip, int channel)
+    {
+        var samples = new short[clip.Frames];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = clip.Samples[(i * clip.Channels) + channel];
+        }
+        return samples;
+    }
+
+    private static double Db(double rms) => 20 * Math.Log10(rms / 32768);
 
     private static double MeanAbsoluteStep(short[] samples)
     {

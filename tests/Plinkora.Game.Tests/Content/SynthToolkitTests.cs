@@ -81,11 +81,34 @@ public class SynthToolkitTests
 
         var mix = SongRenderer.Render(score, 44100);
 
+        // In the middle of the field the note sounds in both sides at √½ of its level.
+        Assert.Equal(10000, mix.Left.Length);
         for (var i = 0; i < alone.Length; i++)
         {
-            Assert.Equal(alone[i] * 0.5f, mix[(9000 + i) % mix.Length]);
+            var frame = (9000 + i) % 10000;
+            Assert.Equal(alone[i] * 0.5f * MathF.Sqrt(0.5f), mix.Left[frame], 5);
+            Assert.Equal(mix.Left[frame], mix.Right[frame]);
         }
-        Assert.Equal(0f, mix[alone.Length - 1000]);
+        Assert.Equal(0f, mix.Left[alone.Length - 1000]);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f, 0f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(-0.5f, 0.9239f, 0.3827f)]
+    [InlineData(3f, 0f, 1f)]
+    public void A_note_stands_where_it_is_panned_with_its_power_kept(float pan, float left, float right)
+    {
+        var voice = new TonalVoice(WaveTable.Sine, new Adsr(0.001f, 0.01f, 1f, 0.01f), 0f) { Pan = 0.7f };
+        var alone = voice.Render(69, 2000, 44100);
+        var score = new Score(4000, 1, []);
+        score.Add(voice, 0, 2000, 69, 1f, pan);
+
+        var mix = SongRenderer.Render(score, 44100);
+
+        var loud = Array.IndexOf(alone, alone.Max());
+        Assert.Equal(alone[loud] * left, mix.Left[loud], 4);
+        Assert.Equal(alone[loud] * right, mix.Right[loud], 4);
     }
 
     [Fact]

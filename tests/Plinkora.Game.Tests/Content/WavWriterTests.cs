@@ -36,6 +36,18 @@ public class WavWriterTests
     }
 
     [Fact]
+    public void A_stereo_clip_says_two_channels_and_counts_its_frames_in_the_rates()
+    {
+        var bytes = Write(new AudioClip("pair", [1, -1, 2, -2], 22050, channels: 2));
+
+        Assert.Equal(2, Int16(bytes, 22));
+        Assert.Equal(22050 * 4, Int32(bytes, 28));
+        Assert.Equal(4, Int16(bytes, 32));
+        Assert.Equal(8, Int32(bytes, 40));
+        Assert.Equal([1, -1, 2, -2], Enumerable.Range(0, 4).Select(i => Int16(bytes, 44 + (2 * i))));
+    }
+
+    [Fact]
     public void A_synthesised_clip_round_trips()
     {
         var clip = SoundLibrary.Get(SoundLibrary.BurstName);

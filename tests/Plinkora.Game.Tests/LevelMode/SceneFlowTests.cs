@@ -2,6 +2,7 @@ using Morvex;
 using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.Timing;
+using Plinkora.Game.Scenes;
 using Xunit;
 
 namespace Plinkora.Game.Tests.LevelMode;
@@ -79,11 +80,11 @@ public sealed class SceneFlowTests
         Assert.Equal(1, rig.Host.Log.Count("win game"));
 
         var menuBuilt = false;
-        SceneManager.Register(UIGamePlay.MenuSceneName, () => menuBuilt = true);
+        SceneManager.Register(SceneNames.GameLevel, () => menuBuilt = true);
         rig.TapButton(rig.Hud.panelNoLevel.gameObject, "Card/Menu");
         rig.Host.RunFrames(10);
         Assert.True(menuBuilt);
-        Assert.Equal(UIGamePlay.MenuSceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.GameLevel, SceneManager.GetActiveScene().name);
     }
 
     [Theory]

@@ -45,9 +45,9 @@ public sealed class MenuStartTests
 
         Assert.Equal("Level 37", rig.Menu.text_level!.text);
         Assert.Equal(1f, Time.timeScale);
-        // "sound" was present, so nothing was written over what the store had (music stays absent, read as off).
-        Assert.Equal(0, PlayerPrefs.GetInt("music"));
-        Assert.Same(ArtLibrary.IconButton(Icon.MusicOff), rig.Menu.imgBtnMusic!.sprite);
+        // Only the missing key got its first-run default: the stored progress stays, music is on.
+        Assert.Equal(1, PlayerPrefs.GetInt("music"));
+        Assert.Same(ArtLibrary.IconButton(Icon.MusicOn), rig.Menu.imgBtnMusic!.sprite);
     }
 
     [Fact]

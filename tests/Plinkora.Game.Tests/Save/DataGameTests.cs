@@ -33,22 +33,57 @@ public sealed class DataGameTests
     }
 
     [Fact]
-    public void A_store_that_has_sound_keeps_what_it_has_even_with_the_others_missing()
+    public void Defaults_fill_only_the_missing_keys_and_never_overwrite_a_present_one()
     {
         var store = new MemoryPreferenceStore();
         _ = new HeadlessHost(preferences: store);
-        PlayerPrefs.SetInt("sound", 0);
+        PlayerPrefs.SetInt("music", 0);
+        PlayerPrefs.SetInt("levelmax", 7);
         PlayerPrefs.SetInt("level3", 2);
 
         DataGame.initKey();
         DataGame.initKey();
 
-        Assert.Equal(0, PlayerPrefs.GetInt("sound"));
-        Assert.False(PlayerPrefs.HasKey("music"));
-        Assert.False(PlayerPrefs.HasKey("levelmax"));
-        Assert.Equal(0, DataGame.getI_PlayPref(DataGame.levelmax));
+        Assert.Equal(1, PlayerPrefs.GetInt("sound"));
+        Assert.Equal(0, PlayerPrefs.GetInt("music"));
+        Assert.Equal(7, DataGame.getI_PlayPref(DataGame.levelmax));
         Assert.Equal(2, DataGame.GetStateLevel(3));
+        Assert.Equal(4, store.WriteCount);
     }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_is_dropped_alone_named_once_and_its_default_takes_its_place()
+    {
+        var store = new MemoryPreferenceStore();
+        var host = new HeadlessHost(preferences: store);
+        store.Set("levelmax", PrefValue.Of("7"));
+        store.Set("level3", PrefValue.Of(7f));
+        store.Set("level4", PrefValue.Of(2));
+        store.Set("sound", PrefValue.Of(0));
+        store.Set("nickname", PrefValue.Of("not the game's"));
+
+        DataGame.initKey();
+        DataGame.initKey();
+
+        Assert.Equal(1, host.Log.Count("Preferences: dropped values that are not whole numbers: levelmax, level3"));
+        Assert.Equal(1, host.Log.CountAtLevel(Plinkora.Engine.Logging.LogLevel.Warning));
+        Assert.Equal(1, DataGame.getI_PlayPref(DataGame.levelmax));
+        Assert.False(PlayerPrefs.HasKey("level3"));
+        Assert.Equal(2, DataGame.GetStateLevel(4));
+        Assert.Equal(0, PlayerPrefs.GetInt("sound"));
+        Assert.Equal("not the game's", PlayerPrefs.GetString("nickname"));
+    }
+
+    [Theory]
+    [InlineData("sound", true)]
+    [InlineData("level0", true)]
+    [InlineData("level250", true)]
+    [InlineData("level", false)]
+    [InlineData("levelx", false)]
+    [InlineData("level-1", false)]
+    [InlineData("nickname", false)]
+    public void The_games_keys_are_its_switches_progress_and_level_states(string key, bool isGameKey)
+        => Assert.Equal(isGameKey, DataGame.IsGameKey(key));
 
     [Theory]
     [InlineData(0, "level0")]

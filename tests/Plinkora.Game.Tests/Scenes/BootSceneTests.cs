@@ -1,6 +1,8 @@
+using Plinkora.Engine;
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Scenes;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Content.Art;
 using Plinkora.Game.Scenes;
 using Plinkora.Game.Scenes.Kit;
 using Xunit;
@@ -12,31 +14,24 @@ public sealed class BootSceneTests
     [Fact]
     public async Task The_boot_screen_waits_for_the_art_then_opens_the_scene_it_was_given_once()
     {
-        var host = new HeadlessHost();
+        // A cache of its own, as the window has: this run paints its art, whatever other runs painted before.
+        var host = new HeadlessHost(services: new RunServices().Add(new ArtCache()));
         var opened = 0;
         SceneManager.Register("Next", () => opened++);
         SceneManager.Register(BootScene.Name, BootScene.Build);
-        var previous = BootScene.NextScene;
-        BootScene.NextScene = "Next";
-        try
-        {
-            host.Runtime.Scenes.LoadSceneNow(BootScene.Name);
-            host.RunFrame();
-            // The warm-up is shared by the whole process: an earlier test may have finished it already.
-            Assert.True(SceneManager.GetActiveScene().name == BootScene.Name || Warmup.IsDone, "Left the boot screen before the art was ready.");
+        Assert.Equal(BootScene.Name, GameScenes.Start(host.Runtime, "Next"));
 
-            await Warmup.Start().WaitAsync(TimeSpan.FromSeconds(60));
-            host.RunFrames(3);
+        host.Runtime.Scenes.LoadSceneNow(BootScene.Name);
+        host.RunFrame();
+        Assert.Equal(BootScene.Name, SceneManager.GetActiveScene().name);
 
-            Assert.Equal("Next", SceneManager.GetActiveScene().name);
-            Assert.Equal(1, opened);
-            Assert.True(Warmup.IsDone);
-            Assert.Equal(0, host.Log.CountAtLevel(Plinkora.Engine.Logging.LogLevel.Warning));
-        }
-        finally
-        {
-            BootScene.NextScene = previous;
-        }
+        await Warmup.Start().WaitAsync(TimeSpan.FromSeconds(60));
+        host.RunFrames(3);
+
+        Assert.Equal("Next", SceneManager.GetActiveScene().name);
+        Assert.Equal(1, opened);
+        Assert.True(Warmup.IsDone);
+        Assert.Equal(0, host.Log.CountAtLevel(Plinkora.Engine.Logging.LogLevel.Warning));
     }
 
     [Fact]

@@ -4,8 +4,8 @@ using Plinkora.Engine.Rendering;
 namespace Plinkora.Game.Content.Art;
 
 /// <summary>
-/// Every picture of the game, painted on first use and kept. Each sprite has its own lazy slot, so a scene
-/// pays only for what it shows, and two threads asking at once get the same instance.
+/// Every picture of the game, painted on first use and kept in the run's <see cref="ArtCache"/>. Each sprite has
+/// its own slot, so a scene pays only for what it shows, and two threads asking at once get the same instance.
 /// World sizes: bubbles 54 units, cannon 70 × 110, ceiling 432 wide, backgrounds the full 600 × 1000 view;
 /// UI sprites are measured in design pixels of the 480 × 800 canvas (see <see cref="ArtScale.UiPixelsPerUnit"/>).
 /// </summary>
@@ -14,30 +14,30 @@ public static class ArtLibrary
     private static readonly int s_iconCount = Enum.GetValues<Icon>().Length;
     private static readonly int s_buttonColorCount = Enum.GetValues<ButtonColor>().Length;
 
-    private static readonly Lazy<Sprite>[] s_bubbles = Slots(BubblePalette.Count, BubblePainter.Build);
-    private static readonly Lazy<Sprite>[] s_backgrounds = Slots(BackgroundPainter.Count, BackgroundPainter.Build);
-    private static readonly Lazy<Sprite>[] s_bursts = Slots(BurstPainter.FrameCount, BurstPainter.Build);
-    private static readonly Lazy<Sprite>[] s_buttons = Slots(s_buttonColorCount * 2, i => ButtonPainter.Build((ButtonColor)(i / 2), (i & 1) == 1));
-    private static readonly Lazy<Sprite>[] s_iconButtons = Slots(s_iconCount * 2, i =>
+    private static readonly SpriteSlot[] s_bubbles = Slots(BubblePalette.Count, BubblePainter.Build);
+    private static readonly SpriteSlot[] s_backgrounds = Slots(BackgroundPainter.Count, BackgroundPainter.Build);
+    private static readonly SpriteSlot[] s_bursts = Slots(BurstPainter.FrameCount, BurstPainter.Build);
+    private static readonly SpriteSlot[] s_buttons = Slots(s_buttonColorCount * 2, i => ButtonPainter.Build((ButtonColor)(i / 2), (i & 1) == 1));
+    private static readonly SpriteSlot[] s_iconButtons = Slots(s_iconCount * 2, i =>
         IconPainter.BuildButton((Icon)(i / 2), IconPainter.DefaultColor((Icon)(i / 2)), (i & 1) == 1));
-    private static readonly Lazy<Sprite>[] s_glyphs = Slots(s_iconCount, i => IconPainter.BuildGlyph((Icon)i));
-    private static readonly Lazy<Sprite> s_cannon = Slot(CannonPainter.Build);
-    private static readonly Lazy<Sprite> s_ceiling = Slot(CeilingPainter.Build);
-    private static readonly Lazy<Sprite> s_tile = Slot(TilePainter.Build);
-    private static readonly Lazy<Sprite> s_star = Slot(() => StarPainter.Build(filled: true));
-    private static readonly Lazy<Sprite> s_starEmpty = Slot(() => StarPainter.Build(filled: false));
-    private static readonly Lazy<Sprite> s_progressFrame = Slot(ProgressBarPainter.BuildFrame);
-    private static readonly Lazy<Sprite> s_progressFill = Slot(ProgressBarPainter.BuildFill);
-    private static readonly Lazy<Sprite> s_guideDot = Slot(GuidePainter.BuildDot);
-    private static readonly Lazy<Sprite> s_wall = Slot(GuidePainter.BuildWall);
-    private static readonly Lazy<Sprite> s_white = Slot(GuidePainter.BuildWhite);
-    private static readonly Lazy<Sprite> s_shard = Slot(EffectPainter.BuildShard);
-    private static readonly Lazy<Sprite> s_flash = Slot(EffectPainter.BuildFlash);
-    private static readonly Lazy<Sprite> s_sparkle = Slot(EffectPainter.BuildSparkle);
-    private static readonly Lazy<Sprite> s_pip = Slot(EffectPainter.BuildPip);
-    private static readonly Lazy<Sprite> s_plaque = Slot(EffectPainter.BuildPlaque);
-    private static readonly ConcurrentDictionary<(int w, int h), Lazy<Sprite>> s_panels = new();
-    private static readonly Lazy<Sprite>[] s_everything =
+    private static readonly SpriteSlot[] s_glyphs = Slots(s_iconCount, i => IconPainter.BuildGlyph((Icon)i));
+    private static readonly SpriteSlot s_cannon = Slot(CannonPainter.Build);
+    private static readonly SpriteSlot s_ceiling = Slot(CeilingPainter.Build);
+    private static readonly SpriteSlot s_tile = Slot(TilePainter.Build);
+    private static readonly SpriteSlot s_star = Slot(() => StarPainter.Build(filled: true));
+    private static readonly SpriteSlot s_starEmpty = Slot(() => StarPainter.Build(filled: false));
+    private static readonly SpriteSlot s_progressFrame = Slot(ProgressBarPainter.BuildFrame);
+    private static readonly SpriteSlot s_progressFill = Slot(ProgressBarPainter.BuildFill);
+    private static readonly SpriteSlot s_guideDot = Slot(GuidePainter.BuildDot);
+    private static readonly SpriteSlot s_wall = Slot(GuidePainter.BuildWall);
+    private static readonly SpriteSlot s_white = Slot(GuidePainter.BuildWhite);
+    private static readonly SpriteSlot s_shard = Slot(EffectPainter.BuildShard);
+    private static readonly SpriteSlot s_flash = Slot(EffectPainter.BuildFlash);
+    private static readonly SpriteSlot s_sparkle = Slot(EffectPainter.BuildSparkle);
+    private static readonly SpriteSlot s_pip = Slot(EffectPainter.BuildPip);
+    private static readonly SpriteSlot s_plaque = Slot(EffectPainter.BuildPlaque);
+    private static readonly ConcurrentDictionary<(int w, int h), SpriteSlot> s_panels = new();
+    private static readonly SpriteSlot[] s_everything =
     [
         .. s_bubbles, s_cannon, s_ceiling, .. s_backgrounds, .. s_buttons, .. EveryOther(s_iconButtons, 0),
         .. EveryOther(s_iconButtons, 1), .. s_glyphs, s_tile, s_star, s_starEmpty, s_progressFrame, s_progressFill,
@@ -124,11 +124,16 @@ public static class ArtLibrary
     }
 
     /// <summary>
-    /// Paints every fixed sprite now, spread over the thread pool, so that later calls find them ready. Each
+    /// Paints every fixed sprite of the current run's cache now, spread over the thread pool, so that later calls
+    /// find them ready. Each
     /// picture is painted on its own, so the result is the same as painting them one by one; a sprite asked
     /// for meanwhile is simply waited for (or painted by the asker, whichever comes first).
     /// </summary>
-    public static void Preload() => Parallel.ForEach(s_everything, s_preloadOptions, static slot => _ = slot.Value);
+    public static void Preload()
+    {
+        var cache = ArtCache.Current;
+        Parallel.ForEach(s_everything, s_preloadOptions, slot => _ = cache.Get(slot));
+    }
 
     // One core stays free, so the thread that draws the loading screen is never starved while the art is painted.
     private static readonly ParallelOptions s_preloadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
@@ -140,9 +145,9 @@ public static class ArtLibrary
         return index;
     }
 
-    private static Lazy<Sprite>[] EveryOther(Lazy<Sprite>[] slots, int start)
+    private static SpriteSlot[] EveryOther(SpriteSlot[] slots, int start)
     {
-        var picked = new Lazy<Sprite>[slots.Length / 2];
+        var picked = new SpriteSlot[slots.Length / 2];
         for (int i = 0; i < picked.Length; i++)
         {
             picked[i] = slots[(2 * i) + start];
@@ -150,11 +155,11 @@ public static class ArtLibrary
         return picked;
     }
 
-    private static Lazy<Sprite> Slot(Func<Sprite> build) => new(build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static SpriteSlot Slot(Func<Sprite> build) => new(build);
 
-    private static Lazy<Sprite>[] Slots(int count, Func<int, Sprite> build)
+    private static SpriteSlot[] Slots(int count, Func<int, Sprite> build)
     {
-        var slots = new Lazy<Sprite>[count];
+        var slots = new SpriteSlot[count];
         for (int i = 0; i < count; i++)
         {
             int index = i;

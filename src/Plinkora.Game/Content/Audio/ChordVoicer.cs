@@ -32,6 +32,13 @@ internal static class ChordVoicer
         return midi;
     }
 
+    /// <summary>
+    /// Where note <paramref name="index"/> of <paramref name="count"/> stands when a chord is spread across the field,
+    /// lowest on the left: evenly from −<paramref name="width"/> to +<paramref name="width"/>.
+    /// </summary>
+    public static float Spread(int index, int count, float width) =>
+        count <= 1 ? 0f : width * ((2f * index / (count - 1)) - 1f);
+
     private static int Nearest(int midi, int centre)
     {
         while (midi - centre > 6)

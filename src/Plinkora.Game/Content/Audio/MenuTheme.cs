@@ -39,19 +39,22 @@ internal static class MenuTheme
         var score = new Score(time.SamplesPerBar * Bars, time.Steps(2), [0.3f, 0.12f]);
 
         var pad = new TonalVoice(WaveTable.Saw6, new Adsr(0.5f, 0.8f, 0.75f, 1.0f), 1100f, detuneCents: 7f);
-        var box = new TonalVoice(WaveTable.Bell, new Adsr(0.004f, 0.6f, 0f, 0.3f), 0f, echoSend: 0.5f);
+        var box = new TonalVoice(WaveTable.Bell, new Adsr(0.004f, 0.6f, 0f, 0.3f), 0f, echoSend: 0.5f) { Pan = 0.35f };
         var bass = new TonalVoice(WaveTable.SoftTriangle, new Adsr(0.012f, 0.6f, 0.6f, 0.25f), 600f);
-        var flute = new TonalVoice(WaveTable.Flute, new Adsr(0.04f, 0.3f, 0.75f, 0.35f), 2800f, echoSend: 0.55f);
+        var flute = new TonalVoice(WaveTable.Flute, new Adsr(0.04f, 0.3f, 0.75f, 0.35f), 2800f, echoSend: 0.55f)
+        {
+            Pan = -0.2f,
+        };
         var kick = new KickVoice(110f, 45f, 0.35f);
-        var hat = new HatVoice(0.05f);
+        var hat = new HatVoice(0.05f) { Pan = 0.4f };
 
         for (var bar = 0; bar < Bars; bar++)
         {
             var chord = s_chords[bar];
             var triad = ChordVoicer.Triad(key, chord, 60);
-            foreach (var note in triad)
+            for (var n = 0; n < triad.Length; n++)
             {
-                score.Add(pad, time.At(bar, 0), time.SamplesPerBar, note, 0.16f);
+                score.Add(pad, time.At(bar, 0), time.SamplesPerBar, triad[n], 0.16f, ChordVoicer.Spread(n, triad.Length, 0.5f));
             }
 
             var root = ChordVoicer.Root(key, chord, 41);

@@ -37,6 +37,31 @@ internal static class PcmEncoder
         return pcm;
     }
 
+    /// <summary>
+    /// Two sides into interleaved 16-bit frames, left first, both scaled by one gain so the louder side meets
+    /// <paramref name="peak"/> (capped at −1 dBFS) and the balance between them is kept. No fades: tracks loop.
+    /// </summary>
+    public static short[] EncodeStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float peak)
+    {
+        if (left.Length != right.Length)
+        {
+            throw new ArgumentException("Both sides of a stereo mix need the same length.", nameof(right));
+        }
+        var pcm = new short[left.Length * 2];
+        var loudest = MathF.Max(SampleOps.Peak(left), SampleOps.Peak(right));
+        if (loudest <= 0f || !float.IsFinite(loudest))
+        {
+            return pcm;
+        }
+        var gain = Math.Clamp(peak, 0f, MaxPeak) * short.MaxValue / loudest;
+        for (var i = 0; i < left.Length; i++)
+        {
+            pcm[2 * i] = (short)MathF.Round(left[i] * gain);
+            pcm[(2 * i) + 1] = (short)MathF.Round(right[i] * gain);
+        }
+        return pcm;
+    }
+
     /// <summary>pcm[i] = round(mix[i] × gain); the bulk of a long track, so it runs on vectors.</summary>
     private static void ScaleRound(ReadOnlySpan<float> mix, float gain, Span<short> pcm)
     {

@@ -43,7 +43,7 @@ internal static class PlaySounds
         Struck(mix, WaveTable.Sine, 2100f, 2100f, 0.001f, 0.01f, 1f);
         Struck(mix, WaveTable.Sine, 3150f, 3150f, 0.001f, 0.006f, 0.4f);
         Noise(mix, 0x7EB0_0001u, 4000f, 0f, 0.0005f, 0.002f, 0.35f);
-        return ClipMaker.Effect("rebound", mix, 0.42f);
+        return ClipMaker.Effect("rebound", mix, 0.55f);
     }
 
     /// <summary>A soft thud as the bubble settles.</summary>
@@ -53,7 +53,7 @@ internal static class PlaySounds
         Struck(mix, WaveTable.Sine, 260f, 120f, 0.002f, 0.04f, 1f);
         Struck(mix, WaveTable.SoftTriangle, 520f, 240f, 0.002f, 0.02f, 0.15f);
         Noise(mix, 0x571C_0001u, 0f, 900f, 0.001f, 0.01f, 0.5f);
-        return ClipMaker.Effect("stick", mix, 0.6f);
+        return ClipMaker.Effect("stick", mix, 0.45f);
     }
 
     /// <summary>A bright pop: an upward chirp, two bell sparkles just after and a breath of noise.</summary>
@@ -82,7 +82,7 @@ internal static class PlaySounds
         new PercussiveEnvelope(0.02f, 0.18f).Apply(rumble, Rate);
         SampleOps.MultiplyAdd(mix, rumble, 4f);
         Struck(mix, WaveTable.SoftTriangle, 220f, 180f, 0.002f, 0.03f, 0.3f);
-        return ClipMaker.Effect("ceilingdrop", mix, 0.8f);
+        return ClipMaker.Effect("ceilingdrop", mix, 0.6f);
     }
 
     /// <summary>Adds a struck tone gliding from one pitch to another.</summary>

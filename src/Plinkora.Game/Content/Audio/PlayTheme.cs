@@ -44,20 +44,25 @@ internal static class PlayTheme
         var score = new Score(time.SamplesPerBar * Bars, time.Steps(3), [0.26f, 0.1f]);
 
         var pad = new TonalVoice(WaveTable.Saw6, new Adsr(0.08f, 0.5f, 0.6f, 0.45f), 1600f, detuneCents: 9f);
-        var stab = new TonalVoice(WaveTable.SoftTriangle, new Adsr(0.003f, 0.16f, 0f, 0.08f), 3000f);
+        var stab = new TonalVoice(WaveTable.SoftTriangle, new Adsr(0.003f, 0.16f, 0f, 0.08f), 3000f) { Pan = -0.3f };
         var bass = new TonalVoice(WaveTable.Saw6, new Adsr(0.004f, 0.18f, 0.55f, 0.05f), 700f);
-        var lead = new TonalVoice(WaveTable.Saw(5), new Adsr(0.012f, 0.25f, 0.6f, 0.18f), 2600f, detuneCents: 6f, echoSend: 0.45f);
+        var lead = new TonalVoice(WaveTable.Saw(5), new Adsr(0.012f, 0.25f, 0.6f, 0.18f), 2600f, detuneCents: 6f, echoSend: 0.45f)
+        {
+            Pan = 0.15f,
+        };
         var kick = new KickVoice();
-        var snare = new SnareVoice();
-        var hat = new HatVoice();
+        var snare = new SnareVoice() { Pan = -0.12f };
+        var hat = new HatVoice() { Pan = 0.4f };
 
         for (var bar = 0; bar < Bars; bar++)
         {
             var chord = s_chords[bar];
             var triad = ChordVoicer.Triad(key, chord, 62);
-            foreach (var note in triad)
+            for (var n = 0; n < triad.Length; n++)
             {
-                score.Add(pad, time.At(bar, 0), time.SamplesPerBar, note, 0.1f);
+                var note = triad[n];
+                // The pad's chord tones stand apart across the field; the bass, kick and lead hold the middle.
+                score.Add(pad, time.At(bar, 0), time.SamplesPerBar, note, 0.1f, ChordVoicer.Spread(n, triad.Length, 0.5f));
                 if (bar >= 4)
                 {
                     score.Add(stab, time.At(bar, 3), time.Steps(0.5f), note + 12, 0.1f);

@@ -53,4 +53,19 @@ internal static class SampleOps
         }
         return peak;
     }
+
+    /// <summary>The root mean square of the samples; 0 for none.</summary>
+    public static float Rms(ReadOnlySpan<float> samples)
+    {
+        if (samples.IsEmpty)
+        {
+            return 0f;
+        }
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += s * s;
+        }
+        return (float)Math.Sqrt(sum / samples.Length);
+    }
 }

@@ -16,11 +16,15 @@ internal sealed class Score
     /// <summary>Samples between repeats of the echo.</summary>
     public int EchoDelay { get; }
 
-    /// <summary>Level of each repeat: the first after one delay, the next after two, and so on.</summary>
+    /// <summary>
+    /// Level of each repeat: the first after one delay, the next after two, and so on. Repeats bounce between the
+    /// sides, the first to the right.
+    /// </summary>
     public float[] EchoGains { get; }
 
     public List<NoteEvent> Notes { get; } = [];
 
-    public void Add(SynthVoice voice, int start, int gate, int midi, float gain) =>
-        Notes.Add(new NoteEvent(voice, start, gate, midi, gain));
+    /// <param name="pan">Where this note stands; by default where its instrument does.</param>
+    public void Add(SynthVoice voice, int start, int gate, int midi, float gain, float? pan = null) =>
+        Notes.Add(new NoteEvent(voice, start, gate, midi, gain, pan ?? voice.Pan));
 }

@@ -30,8 +30,10 @@ public static class SoundLibrary
 
     private static readonly ClipCache s_cache = new(Names, Build);
 
-    // Music sits below the effects so a burst always reads over it.
-    private const float MusicPeak = 0.7f;
+    // Music sits well under the effects (their RMS is −16 to −20 dBFS) so every pop and thud reads over it, and so
+    // the music leaves headroom for effects that land together.
+    private const float MusicLoudness = 0.05f;
+    private const float MusicPeakLimit = 0.35f;
 
     /// <summary>
     /// The shared clip of that name, built on first use. Safe to call from any thread; a music track asked for from
@@ -88,9 +90,11 @@ public static class SoundLibrary
 
     /// <summary>The calm menu loop (48 s). Thread-safe: everything it touches is local or read-only.</summary>
     public static AudioClip MusicMenu() =>
-        ClipMaker.Music(MusicMenuName, SongRenderer.Render(MenuTheme.Compose(ClipMaker.SampleRate), ClipMaker.SampleRate), MusicPeak);
+        ClipMaker.Music(MusicMenuName, SongRenderer.Render(MenuTheme.Compose(ClipMaker.SampleRate), ClipMaker.SampleRate),
+            MusicLoudness, MusicPeakLimit);
 
     /// <summary>The livelier in-play loop (46.08 s). Thread-safe like <see cref="MusicMenu"/>.</summary>
     public static AudioClip MusicPlay() =>
-        ClipMaker.Music(MusicPlayName, SongRenderer.Render(PlayTheme.Compose(ClipMaker.SampleRate), ClipMaker.SampleRate), MusicPeak);
+        ClipMaker.Music(MusicPlayName, SongRenderer.Render(PlayTheme.Compose(ClipMaker.SampleRate), ClipMaker.SampleRate),
+            MusicLoudness, MusicPeakLimit);
 }

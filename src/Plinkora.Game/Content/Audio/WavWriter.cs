@@ -4,7 +4,10 @@ using Plinkora.Engine.Audio;
 
 namespace Plinkora.Game.Content.Audio;
 
-/// <summary>Writes a clip as a canonical RIFF WAVE file: one "fmt " chunk (PCM, mono, 16-bit) and one "data" chunk.</summary>
+/// <summary>
+/// Writes a clip as a canonical RIFF WAVE file: one "fmt " chunk (PCM, 16-bit, the clip's channels) and one "data"
+/// chunk.
+/// </summary>
 public static class WavWriter
 {
     private const int HeaderBytes = 44;
@@ -22,10 +25,11 @@ public static class WavWriter
         Encoding.ASCII.GetBytes("fmt ", span[12..16]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        var frameBytes = clip.Channels * sizeof(short);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.SampleRate * sizeof(short));
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], sizeof(short));
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.SampleRate * frameBytes);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)frameBytes);
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         Encoding.ASCII.GetBytes("data", span[36..40]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);

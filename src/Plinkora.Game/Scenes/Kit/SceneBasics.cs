@@ -2,6 +2,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Controls;
 
 namespace Plinkora.Game.Scenes.Kit;
 
@@ -50,6 +51,8 @@ public static class SceneBasics
         panel.SetActive(false);
         var all = root.AddComponent<UIAllGame>();
         all.panelLoading = loading;
+        // Every scene with a loading root has buttons to press; the keyboard's focus among them is the scene's own.
+        new GameObject("PanelFocus").AddComponent<PanelFocus>();
         return all;
     }
 }

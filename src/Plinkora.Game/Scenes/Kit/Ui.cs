@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Layout;
 
 namespace Plinkora.Game.Scenes.Kit;
 
@@ -12,11 +13,11 @@ namespace Plinkora.Game.Scenes.Kit;
 /// </summary>
 public static class Ui
 {
-    public const float Width = UIWorld.CanvasWidth;
-    public const float Height = UIWorld.CanvasHeight;
+    public const float Width = GameCanvas.Width;
+    public const float Height = GameCanvas.Height;
 
-    /// <summary>The bottom band that belongs to the HUD: the screen width ÷ 5, in design pixels.</summary>
-    public const float BottomBand = Width / 5f;
+    /// <summary>The bottom band that belongs to the HUD (<see cref="HudBand"/>), in design pixels.</summary>
+    public const float BottomBand = Width / HudBand.WidthDivisor;
 
     public static readonly Color TextLight = new(1f, 0.98f, 0.94f, 1f);
     public static readonly Color TextDark = new(0.2f, 0.16f, 0.3f, 1f);

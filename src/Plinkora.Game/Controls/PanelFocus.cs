@@ -1,0 +1,198 @@
+using Plinkora.Engine;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Input;
+using Plinkora.Engine.Rendering;
+using Plinkora.Engine.UI;
+
+namespace Plinkora.Game.Controls;
+
+/// <summary>
+/// Keyboard focus among the buttons a player can press right now: those on the open panel, form or card, or on the
+/// screen when nothing covers it (a button under a panel's veil is out of reach, as it is for the mouse). The first
+/// arrow or Enter shows a ring on the first button in reading order; the arrows move the ring to the nearest button
+/// that way; Enter presses the ringed button as a click would. A press of the mouse puts the ring away. While the
+/// keys steer the cannon (see <see cref="PlayKeys"/>) they never get here.
+/// </summary>
+public sealed class PanelFocus : Behaviour
+{
+    /// <summary>Above every panel and the platform's forms, below the toast.</summary>
+    public const int RingSortOrder = 30150;
+
+    public const float RingThickness = 4f;
+    public const float RingMargin = 5f;
+
+    private static readonly Color RingColor = new(1f, 0.83f, 0.3f, 1f);
+
+    private readonly List<UIButton> _reachable = new();
+    private UIButton? _focused;
+    private UIRect? _ring;
+    private readonly UIRect?[] _bars = new UIRect?[4];
+
+    /// <summary>The button the ring is on, or null when the ring is away.</summary>
+    public UIButton? Focused => Exists(_focused) ? _focused : null;
+
+    public override void Update()
+    {
+        if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began)
+        {
+            _focused = null;
+        }
+        var enter = Input.GetKeyDown(Key.Enter);
+        var (dx, dy) = Direction();
+        if (enter || dx != 0 || dy != 0)
+        {
+            Act(enter, dx, dy);
+        }
+        if (_focused is not null && !PlayKeys.IsReachable(_focused))
+        {
+            _focused = null;
+        }
+        ShowRing();
+    }
+
+    private static (int dx, int dy) Direction()
+    {
+        if (Input.GetKeyDown(Key.Left))
+        {
+            return (-1, 0);
+        }
+        if (Input.GetKeyDown(Key.Right))
+        {
+            return (1, 0);
+        }
+        if (Input.GetKeyDown(Key.Up))
+        {
+            return (0, -1);
+        }
+        return Input.GetKeyDown(Key.Down) ? (0, 1) : (0, 0);
+    }
+
+    private void Act(bool enter, int dx, int dy)
+    {
+        if (_focused is null || !PlayKeys.IsReachable(_focused))
+        {
+            // The first key only shows where the focus is; pressing blind could start something unseen.
+            _focused = First();
+            return;
+        }
+        if (enter)
+        {
+            _focused.Click();
+            return;
+        }
+        _focused = Nearest(_focused, dx, dy) ?? _focused;
+    }
+
+    private void CollectReachable()
+    {
+        _reachable.Clear();
+        var objects = Runtime.Current.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var button = objects[i].GetComponent<UIButton>();
+            if (button is not null && PlayKeys.IsReachable(button))
+            {
+                _reachable.Add(button);
+            }
+        }
+    }
+
+    /// <summary>The first button in reading order: the topmost row, then the leftmost in it.</summary>
+    private UIButton? First()
+    {
+        CollectReachable();
+        UIButton? best = null;
+        var bestCentre = (x: 0f, y: 0f);
+        foreach (var button in _reachable)
+        {
+            var c = Centre(button);
+            if (best is null || c.y < bestCentre.y - RowTolerance || (MathF.Abs(c.y - bestCentre.y) <= RowTolerance && c.x < bestCentre.x))
+            {
+                best = button;
+                bestCentre = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Buttons whose middles are this close in height count as one row.</summary>
+    private const float RowTolerance = 12f;
+
+    /// <summary>The nearest button in the direction, favouring those straight that way over those off to the side.</summary>
+    private UIButton? Nearest(UIButton from, int dx, int dy)
+    {
+        CollectReachable();
+        var (fx, fy) = Centre(from);
+        UIButton? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in _reachable)
+        {
+            if (ReferenceEquals(button, from))
+            {
+                continue;
+            }
+            var (cx, cy) = Centre(button);
+            var along = (cx - fx) * dx + (cy - fy) * dy;
+            if (along < 1f)
+            {
+                continue;
+            }
+            var across = MathF.Abs((cx - fx) * dy) + MathF.Abs((cy - fy) * dx);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                best = button;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    private static (float x, float y) Centre(UIButton button)
+    {
+        var r = button.GetComponent<UIRect>()?.CanvasRect ?? default;
+        return (r.x + r.width / 2f, r.y + r.height / 2f);
+    }
+
+    private void ShowRing()
+    {
+        if (_focused is null)
+        {
+            if (_ring is not null && _ring.gameObject.activeSelf)
+            {
+                _ring.gameObject.SetActive(false);
+            }
+            return;
+        }
+        var ring = _ring ??= BuildRing();
+        var r = _focused.GetComponent<UIRect>()!.CanvasRect;
+        var (x, y, w, h) = (r.x - RingMargin, r.y - RingMargin, r.width + 2f * RingMargin, r.height + 2f * RingMargin);
+        if (ring.x != x || ring.y != y || ring.width != w || ring.height != h || !ring.gameObject.activeSelf)
+        {
+            ring.Set(x, y, w, h);
+            _bars[0]!.Set(0f, 0f, w, RingThickness);
+            _bars[1]!.Set(0f, h - RingThickness, w, RingThickness);
+            _bars[2]!.Set(0f, 0f, RingThickness, h);
+            _bars[3]!.Set(w - RingThickness, 0f, RingThickness, h);
+            ring.gameObject.SetActive(true);
+        }
+    }
+
+    private UIRect BuildRing()
+    {
+        var root = new GameObject("FocusRing");
+        root.transform.SetParent(transform, worldPositionStays: false);
+        var rect = root.AddComponent<UIRect>();
+        rect.sortOrder = RingSortOrder;
+        for (var i = 0; i < _bars.Length; i++)
+        {
+            var bar = new GameObject("Edge" + i);
+            bar.transform.SetParent(root.transform, worldPositionStays: false);
+            _bars[i] = bar.AddComponent<UIRect>();
+            var image = bar.AddComponent<UIImage>();
+            image.color = RingColor;
+            image.raycastTarget = false;
+        }
+        return rect;
+    }
+}
