@@ -132,7 +132,7 @@ public sealed class PopFeedback : Behaviour
             }
             if (_dropped >= BigDropCount)
             {
-                texts.ShowCaption(BigDropCaption);
+                texts.ShowCaption();
             }
         }
         _popped = 0;
