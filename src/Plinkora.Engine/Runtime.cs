@@ -51,6 +51,10 @@ public sealed class Runtime
         Random = new GameRandom(options.Seed);
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
         Services = options.Services ?? new RunServices();
+        UI = new UIWorld(options.Canvas);
+        // Until a host reports its screen, the screen is the canvas.
+        InputFrame.ScreenWidth = (int)options.Canvas.Width;
+        InputFrame.ScreenHeight = (int)options.Canvas.Height;
         Locals = new RunLocals(s_current.Value?.Locals);
         _behaviours = new BehaviourLists(Log);
         _destroyQueue = new DestroyQueue(this);
@@ -92,7 +96,7 @@ public sealed class Runtime
 
     public PhysicsWorld Physics { get; } = new();
 
-    public UIWorld UI { get; } = new();
+    public UIWorld UI { get; }
 
     public AudioWorld Audio { get; }
 

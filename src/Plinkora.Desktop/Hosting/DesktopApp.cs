@@ -7,6 +7,7 @@ using Plinkora.Engine;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Layout;
 
 namespace Plinkora.Desktop.Hosting;
 
@@ -90,6 +91,7 @@ internal static class DesktopApp
                     AudioDevice = audio,
                     // The window lets go of a picture's pixels once it is on the GPU, so its art is its own.
                     Services = new RunServices().Add(new ArtCache()),
+                    Canvas = GameCanvas.Size,
                 },
                 clock,
                 window);

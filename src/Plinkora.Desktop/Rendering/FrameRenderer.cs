@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plinkora.Engine;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Rendering;
@@ -10,22 +9,37 @@ namespace Plinkora.Desktop.Rendering;
 /// Draws one frame into the window: the design canvas scaled into its letterbox by a transform (not a fixed-size
 /// texture, so sprites and text are rasterised at the window's own resolution), the world, then the UI on top.
 /// </summary>
+/// <remarks>
+/// The frame is first recorded as a list of draws and compared with the list that made the picture already kept in
+/// the window's texture (<see cref="CanvasTarget"/>); only the rectangles where the two differ are drawn again, and
+/// a frame with nothing new is not drawn at all unless the caller asks for it to be shown. What does not move is
+/// thus drawn once and kept until something over or under it changes, whatever the scene: no part of the game has
+/// to say what is still.
+/// </remarks>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
     private readonly WorldDrawer _world;
     private readonly UIDrawer _ui;
-    private readonly TextureBatch _batch = new();
+    private readonly TextureBatch _batch = new(Rlgl.GetTextureIdDefault());
+    private readonly DamageFinder _damage = new();
+    private readonly DrawListPlayer _player;
+    private readonly CanvasTarget _target = new();
     private readonly Logger _log;
+    private DrawList _shown;
+    private DrawList _next;
 
     public FrameRenderer(TextRenderer text, Logger log)
     {
         _log = log;
         _text = text;
         _textures = new TextureCache(_batch, log);
-        _world = new WorldDrawer(_textures, _batch);
-        _ui = new UIDrawer(_textures, text, _batch);
+        _shown = new DrawList(_batch);
+        _next = new DrawList(_batch);
+        _world = new WorldDrawer(_textures);
+        _ui = new UIDrawer(_textures, text);
+        _player = new DrawListPlayer(text.Font, _batch);
         if (text.HasWhiteSquare)
         {
             _batch.AddWhiteSquare(text.Atlas, FontJob.ShapesSource(text.Atlas));
@@ -37,42 +51,68 @@ internal sealed class FrameRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
-    public DrawStats Stats => _batch.Stats;
+    public DrawStats Stats => _player.Stats;
 
+    /// <param name="show">Show the frame even when it is the picture already on screen (input came, the window changed).</param>
     /// <param name="screenshotPath">When set, the finished frame is also saved there before it is shown.</param>
-    /// <returns>False when a screenshot was asked for and could not be saved.</returns>
-    public bool Draw(Runtime runtime, in Letterbox box, string? screenshotPath)
+    /// <returns>Whether the frame went to the window (false: the picture on screen stays), and whether a screenshot asked for was saved.</returns>
+    public (bool Shown, bool Saved) Draw(Runtime runtime, in Letterbox box, bool show, string? screenshotPath)
     {
-        Raylib.BeginDrawing();
-        _batch.Stats.FrameDrawn();
-        _batch.Flushed();
-        var camera = Camera.main;
-        var background = RaylibColors.From(camera.backgroundColor);
-        var bars = !box.FillsWindow;
-        Raylib.ClearBackground(bars ? Raylib_cs.Color.Black : background);
-        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
-        if (bars)
+        Record(runtime, box);
+        if (_target.Fit(box.WindowWidth, box.WindowHeight))
         {
-            _batch.Shape(Letterbox.CanvasWidth * Letterbox.CanvasHeight * box.Scale * box.Scale);
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
-            // Nothing drawn on the canvas may spill into the bars.
-            var canvas = box.CanvasPixels;
-            Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
-            _batch.Flushed();
+            _damage.MarkWhole(_next);
         }
-        _world.Draw(runtime, camera, box.Scale);
-        _ui.Draw(runtime.UI, box);
-        Raylib.EndScissorMode();
-        Raylib.EndMode2D();
+        else
+        {
+            _damage.Find(_shown, _next);
+        }
+        var rects = _damage.Rects;
+        if (rects.Count == 0 && !show && screenshotPath is null)
+        {
+            return (false, true);
+        }
+        Raylib.BeginDrawing();
+        if (rects.Count > 0)
+        {
+            _target.Begin();
+            for (var i = 0; i < rects.Count; i++)
+            {
+                _player.Play(_next, rects[i]);
+            }
+            _target.End();
+            // The kept picture is now this frame's: the next one is compared with it.
+            (_shown, _next) = (_next, _shown);
+        }
+        _target.Present();
         var saved = screenshotPath is null || ScreenshotWriter.Save(screenshotPath, _log);
         Raylib.EndDrawing();
-        return saved;
+        Stats.FrameDrawn();
+        return (true, saved);
     }
 
     public void Dispose()
     {
+        _player.Release();
         _batch.Release();
+        _target.Dispose();
         _textures.Dispose();
         _text.Dispose();
+    }
+
+    private void Record(Runtime runtime, in Letterbox box)
+    {
+        var camera = Camera.main;
+        var background = RaylibColors.From(camera.backgroundColor);
+        var bars = !box.FillsWindow;
+        _next.Begin(box, bars ? Raylib_cs.Color.Black : background);
+        if (bars)
+        {
+            _next.Rectangle(new Rectangle(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
+            // Nothing drawn on the canvas may spill into the bars.
+            _next.SetClip(box.CanvasPixels);
+        }
+        _world.Draw(runtime, camera, _next);
+        _ui.Draw(runtime.UI, box, _next);
     }
 }

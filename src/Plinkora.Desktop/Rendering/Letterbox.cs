@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Layout;
 
 namespace Plinkora.Desktop.Rendering;
 
@@ -15,8 +16,9 @@ namespace Plinkora.Desktop.Rendering;
 /// </remarks>
 internal readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int WindowWidth, int WindowHeight)
 {
-    public const float CanvasWidth = UIWorld.CanvasWidth;
-    public const float CanvasHeight = UIWorld.CanvasHeight;
+    // The window shows the game, whose canvas it also hands to its run.
+    public const float CanvasWidth = GameCanvas.Width;
+    public const float CanvasHeight = GameCanvas.Height;
 
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {

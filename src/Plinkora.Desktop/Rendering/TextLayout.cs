@@ -43,20 +43,6 @@ internal sealed class TextLayout
     /// <summary>Each line's width at the font's base size (filled in by whoever measures with the font).</summary>
     public float[] Widths { get; }
 
-    /// <summary>The widest line's width at the font's base size.</summary>
-    public float WidestLine
-    {
-        get
-        {
-            var widest = 0f;
-            foreach (var w in Widths)
-            {
-                widest = MathF.Max(widest, w);
-            }
-            return widest;
-        }
-    }
-
     public int LineStart(int line) => _starts[line];
 
     /// <summary>Whether a line holds nothing to draw.</summary>

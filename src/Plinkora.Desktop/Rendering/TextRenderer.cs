@@ -24,11 +24,33 @@ internal sealed unsafe class TextRenderer : IDisposable
     private readonly bool _ownsFont;
     private Font _font;
 
+    private readonly GlyphExtents _extents;
+
     private TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
     {
         _font = font;
         _ownsFont = ownsFont;
         SpacingPerPixel = spacingPerPixel;
+        _extents = ExtentsOf(font);
+    }
+
+    /// <summary>How far the font's glyphs reach around a line, as raylib places them (offset, padding, advance), per pixel of size.</summary>
+    private static GlyphExtents ExtentsOf(in Font font)
+    {
+        float left = 0f, top = 0f, right = 0f, bottom = 1f;
+        var size = (float)Math.Max(1, font.BaseSize);
+        var pad = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            var rec = font.Recs[i];
+            var advance = glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
+            left = MathF.Min(left, (glyph.OffsetX - pad) / size);
+            top = MathF.Min(top, (glyph.OffsetY - pad) / size);
+            right = MathF.Max(right, (glyph.OffsetX + rec.Width + pad - advance) / size);
+            bottom = MathF.Max(bottom, (glyph.OffsetY + rec.Height + pad) / size);
+        }
+        return new GlyphExtents(left, top, right, bottom);
     }
 
     /// <summary>Letter spacing per pixel of text size (the built-in bitmap font needs some; a TrueType font has its own).</summary>
@@ -54,13 +76,18 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
         log.Warning(job.TriedPath is null
             ? "No system font was found; the text uses raylib's built-in font."
-            : $"Font '{job.TriedPath}' could not be loaded; the text uses raylib's built-in font.");
+            : job.Refusal is { } why
+                ? $"Font '{job.TriedPath}' is not a usable font ({why}); the text uses raylib's built-in font."
+                : $"Font '{job.TriedPath}' could not be loaded; the text uses raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
         return new TextRenderer(fallback, ownsFont: false, spacingPerPixel: 1f / Math.Max(1, fallback.BaseSize));
     }
 
-    /// <param name="pixelsPerCanvasPixel">Window pixels per canvas pixel, for the batch's count of pixels drawn.</param>
-    public void Draw(UIText text, in UIRectF rect, float alpha, float scale, TextureBatch batch, float pixelsPerCanvasPixel)
+    /// <summary>The font drawn with (the recorded text lines are played with it).</summary>
+    public Font Font => _font;
+
+    /// <summary>Records the text's lines (and its shadow first, when it has one) into <paramref name="list"/>.</summary>
+    public void Draw(UIText text, in UIRectF rect, float alpha, float scale, DrawList list)
     {
         if (string.IsNullOrEmpty(text.text))
         {
@@ -77,14 +104,12 @@ internal sealed unsafe class TextRenderer : IDisposable
             return;
         }
         var layout = Layout(text.text);
-        var shadow = text.shadow && text.shadowColor.a > 0f;
-        batch.Textured(_font.Texture.Id, (shadow ? 2f : 1f) * layout.WidestLine * (size / _font.BaseSize) * size * layout.LineCount * pixelsPerCanvasPixel);
-        if (shadow)
+        if (text.shadow && text.shadowColor.a > 0f)
         {
             var offset = MathF.Max(1f, size * 0.06f);
-            DrawLines(layout, rect, size, text.alignment, offset, RaylibColors.From(text.shadowColor, alpha * text.color.a));
+            DrawLines(list, layout, rect, size, text.alignment, offset, RaylibColors.From(text.shadowColor, alpha * text.color.a));
         }
-        DrawLines(layout, rect, size, text.alignment, 0f, color);
+        DrawLines(list, layout, rect, size, text.alignment, 0f, color);
     }
 
     public void Dispose()
@@ -96,30 +121,27 @@ internal sealed unsafe class TextRenderer : IDisposable
         _layouts.Clear();
     }
 
-    private void DrawLines(TextLayout layout, in UIRectF rect, float size, TextAlign align, float offset, Raylib_cs.Color color)
+    private void DrawLines(DrawList list, TextLayout layout, in UIRectF rect, float size, TextAlign align, float offset, Raylib_cs.Color color)
     {
         var pitch = size * LinePitch;
         var height = size + (layout.LineCount - 1) * pitch;
         var y = rect.y + (rect.height - height) * 0.5f + offset;
         var k = size / _font.BaseSize;
         var spacing = SpacingPerPixel * size;
-        fixed (byte* bytes = layout.Bytes)
+        for (var line = 0; line < layout.LineCount; line++, y += pitch)
         {
-            for (var line = 0; line < layout.LineCount; line++, y += pitch)
+            if (layout.IsEmptyLine(line))
             {
-                if (layout.IsEmptyLine(line))
-                {
-                    continue;
-                }
-                var width = layout.Widths[line] * k;
-                var x = align switch
-                {
-                    TextAlign.Left => rect.x,
-                    TextAlign.Right => rect.right - width,
-                    _ => rect.x + (rect.width - width) * 0.5f,
-                };
-                Raylib.DrawTextEx(_font, (sbyte*)bytes + layout.LineStart(line), new Vector2(x + offset, y), size, spacing, color);
+                continue;
             }
+            var width = layout.Widths[line] * k;
+            var x = align switch
+            {
+                TextAlign.Left => rect.x,
+                TextAlign.Right => rect.right - width,
+                _ => rect.x + (rect.width - width) * 0.5f,
+            };
+            list.Text(_font.Texture, layout, line, new Vector2(x + offset, y), size, spacing, color, _extents, width);
         }
     }
 

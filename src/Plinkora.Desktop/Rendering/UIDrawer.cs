@@ -24,7 +24,7 @@ internal sealed class UIDrawer : IUIVisitor
 
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
-    private readonly TextureBatch _batch;
+    private DrawList _list = null!;
     private readonly UIRectF[] _clips = new UIRectF[MaxClipDepth];
     private int _depth;
     private int _overflow;
@@ -32,16 +32,16 @@ internal sealed class UIDrawer : IUIVisitor
 
     private Letterbox _box;
 
-    public UIDrawer(TextureCache textures, TextRenderer text, TextureBatch batch)
+    public UIDrawer(TextureCache textures, TextRenderer text)
     {
         _textures = textures;
         _text = text;
-        _batch = batch;
     }
 
     /// <summary>Draws the UI; clipping never reaches past the canvas (into the bars).</summary>
-    public void Draw(UIWorld ui, in Letterbox box)
+    public void Draw(UIWorld ui, in Letterbox box, DrawList list)
     {
+        _list = list;
         _box = box;
         _depth = 0;
         _overflow = 0;
@@ -64,8 +64,7 @@ internal sealed class UIDrawer : IUIVisitor
         }
         if (image.sprite is null || !_textures.TryGet(image.sprite, out var sprite))
         {
-            _batch.Shape(WindowPixels(area.width * fill, area.height));
-            Raylib.DrawRectangleRec(new Rectangle(area.x, area.y, area.width * fill, area.height), tint);
+            _list.Rectangle(new Rectangle(area.x, area.y, area.width * fill, area.height), tint);
             return;
         }
         var whole = sprite.Source;
@@ -73,16 +72,15 @@ internal sealed class UIDrawer : IUIVisitor
         {
             area = Fit(area, whole.Width / whole.Height);
         }
-        _batch.Textured(sprite.Texture.Id, WindowPixels(area.width * fill, area.height));
         var source = new Rectangle(whole.X, whole.Y, whole.Width * fill, whole.Height);
-        Raylib.DrawTexturePro(sprite.Texture, source, new Rectangle(area.x, area.y, area.width * fill, area.height), Vector2.Zero, 0f, tint);
+        _list.Texture(sprite.Texture, source, new Rectangle(area.x, area.y, area.width * fill, area.height), Vector2.Zero, 0f, tint);
     }
 
     public void Text(UIText text, in UIRectF rect, float alpha, float scale)
     {
         if (Visible(rect))
         {
-            _text.Draw(text, rect, alpha, scale, _batch, _box.Scale * _box.Scale);
+            _text.Draw(text, rect, alpha, scale, _list);
         }
     }
 
@@ -90,13 +88,11 @@ internal sealed class UIDrawer : IUIVisitor
     {
         if (bar.GetComponent<UIImage>() is null)
         {
-            _batch.Shape(WindowPixels(rect.width, rect.height));
-            Raylib.DrawRectangleRounded(new Rectangle(rect.x, rect.y, rect.width, rect.height), 1f, 6, RaylibColors.From(TrackColor, alpha));
+            _list.RoundedRectangle(new Rectangle(rect.x, rect.y, rect.width, rect.height), 1f, 6, RaylibColors.From(TrackColor, alpha));
         }
         var handle = bar.HandleRect;
         var inset = MathF.Min(2f, handle.width * 0.2f);
-        _batch.Shape(WindowPixels(handle.width, handle.height));
-        Raylib.DrawRectangleRounded(
+        _list.RoundedRectangle(
             new Rectangle(handle.x + inset, handle.y + inset, handle.width - 2f * inset, handle.height - 2f * inset),
             1f,
             6,
@@ -131,9 +127,7 @@ internal sealed class UIDrawer : IUIVisitor
 
     private void Scissor(in UIRectF rect)
     {
-        var px = _box.CanvasToWindowPixels(rect);
-        Raylib.BeginScissorMode(px.X, px.Y, px.Width, px.Height);
-        _batch.Flushed();
+        _list.SetClip(_box.CanvasToWindowPixels(rect));
     }
 
     private bool Visible(in UIRectF r)
@@ -141,8 +135,6 @@ internal sealed class UIDrawer : IUIVisitor
         var clip = _depth > 0 ? _clips[_depth - 1] : Canvas;
         return r.right > clip.x && r.x < clip.right && r.bottom > clip.y && r.y < clip.bottom && r.width > 0f && r.height > 0f;
     }
-
-    private float WindowPixels(float canvasWidth, float canvasHeight) => canvasWidth * canvasHeight * _box.Scale * _box.Scale;
 
     private static UIRectF Shrink(in UIRectF r, float k)
     {

@@ -15,19 +15,14 @@ internal sealed class WorldDrawer
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly TextureCache _textures;
-    private readonly TextureBatch _batch;
-    private float _pixelsPerCanvasPixel = 1f;
+    private DrawList _list = null!;
 
-    public WorldDrawer(TextureCache textures, TextureBatch batch)
-    {
-        _textures = textures;
-        _batch = batch;
-    }
+    public WorldDrawer(TextureCache textures) => _textures = textures;
 
-    /// <param name="windowScale">Window pixels per canvas pixel (for sizing the batch's choices).</param>
-    public void Draw(Runtime runtime, Camera camera, float windowScale)
+    /// <summary>Records the world's draws into <paramref name="list"/>.</summary>
+    public void Draw(Runtime runtime, Camera camera, DrawList list)
     {
-        _pixelsPerCanvasPixel = windowScale * windowScale;
+        _list = list;
         var projection = WorldProjection.From(camera);
         runtime.Rendering.CollectVisibleSprites(_sprites);
         CollectLines(runtime.Rendering.Lines);
@@ -98,14 +93,13 @@ internal sealed class WorldDrawer
         {
             return;
         }
-        _batch.Textured(texture.Texture.Id, w * h * _pixelsPerCanvasPixel);
         // A negative scale mirrors the image; the pivot's y is measured upward in the sprite, the canvas runs downward.
         var s = texture.Source;
         var source = new Rectangle(s.X, s.Y, scale.X < 0f ? -s.Width : s.Width, scale.Y < 0f ? -s.Height : s.Height);
         var pivot = sprite.Pivot;
         var px = scale.X < 0f ? 1f - pivot.X : pivot.X;
         var py = scale.Y < 0f ? pivot.Y : 1f - pivot.Y;
-        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(px * w, py * h), -t.rotationZ, RaylibColors.From(renderer.color));
+        _list.Texture(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(px * w, py * h), -t.rotationZ, RaylibColors.From(renderer.color));
     }
 
     private void DrawLine(LineRenderer line, in WorldProjection projection)
@@ -122,12 +116,11 @@ internal sealed class WorldDrawer
         {
             var to = Project(line.GetPosition(i + 1), projection);
             var color = RaylibColors.From(ColorAt(line, (i + 0.5f) / segments));
-            _batch.Shape(Vector2.Distance(from, to) * width * _pixelsPerCanvasPixel);
-            Raylib.DrawLineEx(from, to, width, color);
+            _list.Line(from, to, width, color);
             if (i > 0 && width > 2f)
             {
                 // Round joints close the notch between two thick segments.
-                Raylib.DrawCircleV(from, width * 0.5f, color);
+                _list.Circle(from, width * 0.5f, color);
             }
             from = to;
         }
@@ -154,8 +147,6 @@ internal sealed class WorldDrawer
         var h = projection.ToCanvas(size.Y);
         var source = texture.Source;
         var origin = new Vector2(dot.Pivot.X * w, (1f - dot.Pivot.Y) * h);
-        _batch.Textured(texture.Texture.Id, 0f);
-        var dotPixels = w * h * _pixelsPerCanvasPixel;
         var along = 0f;
         var next = 0f;
         for (var i = 0; i < line.positionCount - 1; i++)
@@ -167,8 +158,7 @@ internal sealed class WorldDrawer
             {
                 var p = Vector3.Lerp(a, b, (next - along) / length);
                 var at = projection.WorldToCanvas(new Vector2(p.X, p.Y));
-                _batch.Stats.Blended(dotPixels);
-                Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), origin, 0f, RaylibColors.From(ColorAt(line, next / total)));
+                _list.Texture(texture.Texture, source, new Rectangle(at.X, at.Y, w, h), origin, 0f, RaylibColors.From(ColorAt(line, next / total)));
             }
             along += length;
         }

@@ -27,8 +27,10 @@ public sealed class HeadlessHost : GameHost
     /// <param name="preferences">The preference store; an empty one in memory when null.</param>
     /// <param name="frameSeconds">The time every frame takes.</param>
     /// <param name="services">Services handed to the run (see <see cref="RunServices"/>).</param>
-    public HeadlessHost(int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d, RunServices? services = null)
-        : this(new HeadlessParts(seed, preferences, services), frameSeconds)
+    /// <param name="canvas">The design canvas; the screen starts the same size.</param>
+    public HeadlessHost(
+        int seed = 1, IPreferenceStore? preferences = null, double frameSeconds = 1d / 60d, RunServices? services = null, CanvasSize? canvas = null)
+        : this(new HeadlessParts(seed, preferences, services, canvas ?? CanvasSize.Portrait), frameSeconds)
     {
     }
 
@@ -39,6 +41,8 @@ public sealed class HeadlessHost : GameHost
         Audio = parts.Audio;
         Platform = parts.Platform;
         FrameSeconds = frameSeconds;
+        ScreenWidth = (int)Runtime.UI.CanvasWidth;
+        ScreenHeight = (int)Runtime.UI.CanvasHeight;
         parts.Logger.ErrorWritten += Errors.Seen;
     }
 
@@ -56,9 +60,9 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Whether the window has the focus; a test takes it away to play a player who switched windows.</summary>
     public bool Focused { get; set; } = true;
 
-    public int ScreenWidth { get; set; } = 480;
+    public int ScreenWidth { get; set; }
 
-    public int ScreenHeight { get; set; } = 800;
+    public int ScreenHeight { get; set; }
 
     public MemoryLogSink Log { get; }
 
@@ -87,8 +91,8 @@ public sealed class HeadlessHost : GameHost
     {
         ArgumentNullException.ThrowIfNull(rect);
         var r = rect.CanvasRect;
-        var cx = (r.x + r.width / 2f) * ScreenWidth / UIWorld.CanvasWidth;
-        var cy = ScreenHeight - (r.y + r.height / 2f) * ScreenHeight / UIWorld.CanvasHeight;
+        var cx = (r.x + r.width / 2f) * ScreenWidth / Runtime.UI.CanvasWidth;
+        var cy = ScreenHeight - (r.y + r.height / 2f) * ScreenHeight / Runtime.UI.CanvasHeight;
         Tap(cx, cy);
     }
 
@@ -144,7 +148,7 @@ public sealed class HeadlessHost : GameHost
 
     private sealed class HeadlessParts
     {
-        public HeadlessParts(int seed, IPreferenceStore? preferences, RunServices? services)
+        public HeadlessParts(int seed, IPreferenceStore? preferences, RunServices? services, CanvasSize canvas)
         {
             Memory = new MemoryLogSink();
             Logger = new Logger();
@@ -158,6 +162,7 @@ public sealed class HeadlessHost : GameHost
                 Preferences = preferences ?? new MemoryPreferenceStore(),
                 AudioDevice = Audio,
                 Services = services,
+                Canvas = canvas,
             };
         }
 

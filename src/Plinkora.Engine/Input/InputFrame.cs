@@ -46,9 +46,9 @@ public sealed class InputFrame
         KeysPressed &= ~Bit(key);
     }
 
-    public int ScreenWidth { get; set; } = 480;
+    public int ScreenWidth { get; set; }
 
-    public int ScreenHeight { get; set; } = 800;
+    public int ScreenHeight { get; set; }
 
     public void ClearTouches() => _touches.Clear();
 

@@ -3,7 +3,7 @@ using Plinkora.Engine.Core;
 namespace Plinkora.Engine.UI;
 
 /// <summary>
-/// Places a UI object on the 480 × 800 design canvas: <see cref="x"/>, <see cref="y"/> from the top-left of the
+/// Places a UI object on the run's design canvas: <see cref="x"/>, <see cref="y"/> from the top-left of the
 /// nearest ancestor that has a UIRect (or of the canvas), y downward. <see cref="scale"/> (about the centre) and
 /// <see cref="alpha"/> apply to the whole subtree, which is what panel open and close animations need.
 /// </summary>

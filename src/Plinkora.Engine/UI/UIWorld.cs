@@ -5,13 +5,19 @@ using Plinkora.Engine.Logging;
 namespace Plinkora.Engine.UI;
 
 /// <summary>
-/// The UI of a run on the 480 × 800 design canvas: lays out grids and scroll views, walks the visible elements in
-/// drawing order, and turns the pointer into presses, clicks, drags and wheel scrolls.
+/// The UI of a run on its design canvas (<see cref="Canvas"/>): lays out grids and scroll views, walks the visible
+/// elements in drawing order, and turns the pointer into presses, clicks, drags and wheel scrolls.
 /// </summary>
 public sealed class UIWorld
 {
-    public const float CanvasWidth = 480f;
-    public const float CanvasHeight = 800f;
+    internal UIWorld(CanvasSize canvas) => Canvas = canvas;
+
+    /// <summary>The canvas the run's UI is laid out on.</summary>
+    public CanvasSize Canvas { get; }
+
+    public float CanvasWidth => Canvas.Width;
+
+    public float CanvasHeight => Canvas.Height;
 
     /// <summary>Canvas pixels a press must travel inside a scroll view before it becomes a drag.</summary>
     public const float DragThreshold = 10f;
@@ -59,8 +65,12 @@ public sealed class UIWorld
         }
     }
 
-    /// <summary>Converts a screen point (pixels from the bottom-left) to the design canvas (from the top-left).</summary>
+    /// <summary>Converts a screen point (pixels from the bottom-left) to the current run's canvas (from the top-left).</summary>
     public static (float x, float y) ScreenToCanvas(float sx, float sy, int screenWidth, int screenHeight)
+        => Runtime.Current.UI.ToCanvas(sx, sy, screenWidth, screenHeight);
+
+    /// <summary>Converts a screen point (pixels from the bottom-left) to this canvas (from the top-left).</summary>
+    public (float x, float y) ToCanvas(float sx, float sy, int screenWidth, int screenHeight)
         => (sx * CanvasWidth / Math.Max(1, screenWidth), (screenHeight - sy) * CanvasHeight / Math.Max(1, screenHeight));
 
     internal void Layout()
@@ -176,7 +186,7 @@ public sealed class UIWorld
 
     internal void ProcessPointer(InputFrame frame)
     {
-        var (cx, cy) = ScreenToCanvas(frame.Pointer.X, frame.Pointer.Y, frame.ScreenWidth, frame.ScreenHeight);
+        var (cx, cy) = ToCanvas(frame.Pointer.X, frame.Pointer.Y, frame.ScreenWidth, frame.ScreenHeight);
         var down = frame.PointerDown;
         if (down && !_wasDown)
         {

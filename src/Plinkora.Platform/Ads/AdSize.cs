@@ -1,3 +1,4 @@
+using Plinkora.Engine;
 using Plinkora.Engine.UI;
 
 namespace Plinkora.Platform.Ads;
@@ -18,7 +19,9 @@ public readonly record struct AdSize(int Width, int Height)
         {
             throw new ArgumentOutOfRangeException(nameof(width), width, "A banner width is positive, or FullWidth.");
         }
-        var w = width == FullWidth ? (int)UIWorld.CanvasWidth : Math.Min(width, (int)UIWorld.CanvasWidth);
+        // The screen is the current run's canvas; asked before any run, a portrait phone's.
+        var screen = (int)(Runtime.HasCurrent ? Runtime.Current.UI.Canvas : CanvasSize.Portrait).Width;
+        var w = width == FullWidth ? screen : Math.Min(width, screen);
         return new AdSize(w, Math.Clamp(w / 8, 50, 90));
     }
 }

@@ -1,5 +1,5 @@
+using Plinkora.Engine;
 using Plinkora.Engine.Core;
-using Plinkora.Engine.UI;
 using Plinkora.Platform.Overlays;
 
 namespace Plinkora.Platform.Ads;
@@ -29,8 +29,8 @@ public sealed class BannerView
         AdUnitId = adUnitId ?? "";
         Size = size;
         Position = position;
-        var x = (UIWorld.CanvasWidth - size.Width) / 2f;
-        var y = position == AdPosition.Top ? 0f : UIWorld.CanvasHeight - size.Height;
+        var x = (Runtime.Current.UI.CanvasWidth - size.Width) / 2f;
+        var y = position == AdPosition.Top ? 0f : Runtime.Current.UI.CanvasHeight - size.Height;
         _view = ViewFactory.Banner(_context.Root, x, y, size.Width, size.Height, OnClicked);
         _view.gameObject.SetActive(false);
         _context.Stage.AddBanner(_view);

@@ -1,3 +1,4 @@
+using Plinkora.Engine;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
@@ -107,7 +108,7 @@ internal static class ViewFactory
     private static (StandInView view, Transform card) Card(Transform parent, StandInViewKind kind, string title, string subtitle)
     {
         // The dimmed backdrop takes every press, so nothing of the game underneath can be touched.
-        var root = Widgets.Panel(parent, "Test " + kind, 0f, 0f, UIWorld.CanvasWidth, UIWorld.CanvasHeight, Palette.Dim);
+        var root = Widgets.Panel(parent, "Test " + kind, 0f, 0f, Runtime.Current.UI.CanvasWidth, Runtime.Current.UI.CanvasHeight, Palette.Dim);
         root.GetComponent<UIRect>()!.sortOrder = OverlaySortOrder;
         var view = root.AddComponent<StandInView>();
         view.Kind = kind;

@@ -92,7 +92,7 @@ public sealed class Toast : Behaviour
             text = MaxWidth - Padding;
         }
         var width = Math.Clamp(text + Padding, MinWidth, MaxWidth);
-        _pill!.x = (UIWorld.CanvasWidth - width) / 2f;
+        _pill!.x = (Runtime.Current.UI.CanvasWidth - width) / 2f;
         _pill.width = width;
         _label!.Rect!.width = width;
         _label.fontSize = size;
@@ -101,11 +101,11 @@ public sealed class Toast : Behaviour
     private static Toast Build()
     {
         var root = new GameObject("Toast");
-        var rect = root.AddComponent<UIRect>().Set(0f, 0f, UIWorld.CanvasWidth, UIWorld.CanvasHeight);
+        var rect = root.AddComponent<UIRect>().Set(0f, 0f, Runtime.Current.UI.CanvasWidth, Runtime.Current.UI.CanvasHeight);
         rect.sortOrder = SortOrder;
         const float width = MinWidth;
         const float height = 56f;
-        var pill = Widgets.Panel(root.transform, "Pill", (UIWorld.CanvasWidth - width) / 2f, 620f, width, height, Palette.Strip, takesPresses: false);
+        var pill = Widgets.Panel(root.transform, "Pill", (Runtime.Current.UI.CanvasWidth - width) / 2f, 620f, width, height, Palette.Strip, takesPresses: false);
         var label = Widgets.Label(pill.transform, "Message", 0f, 0f, width, height, "", FontSize, Palette.Card);
         var toast = root.AddComponent<Toast>();
         toast._rect = rect;

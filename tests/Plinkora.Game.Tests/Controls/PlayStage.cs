@@ -69,9 +69,13 @@ internal sealed class PlayStage
         Host.RunFrame();
     }
 
-    public void TapResume() => Host.TapCanvas(FindChild(PauseMenu.transform, "Resume").GetComponent<Engine.UI.UIRect>()!);
+    public void TapResume()
+    {
+        var resume = FindChild(PauseMenu.transform, "Resume") ?? throw new InvalidOperationException("The pause menu has no Resume button.");
+        Host.TapCanvas(resume.GetComponent<Engine.UI.UIRect>()!);
+    }
 
-    private static Transform FindChild(Transform parent, string name)
+    private static Transform? FindChild(Transform parent, string name)
     {
         for (var i = 0; i < parent.childCount; i++)
         {
@@ -80,14 +84,11 @@ internal sealed class PlayStage
             {
                 return child;
             }
-            try
+            if (FindChild(child, name) is { } deeper)
             {
-                return FindChild(child, name);
-            }
-            catch (InvalidOperationException)
-            {
+                return deeper;
             }
         }
-        throw new InvalidOperationException("No " + name + " under " + parent.gameObject.name);
+        return null;
     }
 }

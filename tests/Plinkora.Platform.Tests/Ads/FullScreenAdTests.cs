@@ -105,7 +105,7 @@ public sealed class FullScreenAdTests
         var overlay = StandInScreen.Overlay!;
         var card = overlay.AdBody!.GetComponent<UIRect>()!.CanvasRect;
         // Low on the card, beside the close button.
-        rig.Host.Tap((card.x + 20f) * rig.Host.ScreenWidth / UIWorld.CanvasWidth, rig.Host.ScreenHeight - (card.y + 110f));
+        rig.Host.Tap((card.x + 20f) * rig.Host.ScreenWidth / rig.Host.Runtime.UI.CanvasWidth, rig.Host.ScreenHeight - (card.y + 110f));
         rig.Host.RunFrame();
         Assert.Equal("clicked", events[^1]);
         Assert.Same(overlay, StandInScreen.Overlay);

@@ -13,8 +13,8 @@ namespace Plinkora.Game.Scenes.Kit;
 /// </summary>
 public static class Ui
 {
-    public const float Width = UIWorld.CanvasWidth;
-    public const float Height = UIWorld.CanvasHeight;
+    public const float Width = GameCanvas.Width;
+    public const float Height = GameCanvas.Height;
 
     /// <summary>The bottom band that belongs to the HUD (<see cref="HudBand"/>), in design pixels.</summary>
     public const float BottomBand = Width / HudBand.WidthDivisor;
