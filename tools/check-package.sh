@@ -31,10 +31,12 @@ PLINKORA_EXECUTABLE="$folder/Plinkora" dotnet test tests/Plinkora.Desktop.Tests 
   --filter "FullyQualifiedName~Plinkora.Desktop.Tests.Window.WindowSmokeTests"
 
 # A display of our own, then the game with nothing of .NET in sight.
-display=":$((90 + RANDOM % 400))"
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+# The server picks a free display itself (-displayfd), so a display another program is using is never joined.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
-sleep 1
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
+[ -s "$work/display" ] || { echo "$(basename "$0"): Xvfb did not start: $(cat "$work/xvfb.log")" >&2; exit 1; }
+display=":$(head -1 "$work/display")"
 home="$work/home"
 mkdir -p "$home" "$work/bin"
 printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoundrc"
@@ -53,7 +55,7 @@ fi
 head -1 "$home/prefs/plinkora.log"
 grep -q "^INFO Plinkora .* (native, linux-x64)$" <(head -1 "$home/prefs/plinkora.log") || { echo "check-package: the log does not start with the native build's line" >&2; exit 1; }
 grep -q "^INFO scene GameLevel first drawn" "$home/prefs/plinkora.log" || { echo "check-package: the menu was never drawn" >&2; exit 1; }
-! grep -q "^ERROR" "$home/prefs/plinkora.log" || { echo "check-package: the run logged errors" >&2; exit 1; }
+! grep -qE "^(ERROR|WARNING)" "$home/prefs/plinkora.log" || { echo "check-package: the run logged a warning or an error" >&2; exit 1; }
 [ -s "$work/menu.png" ] || { echo "check-package: no screenshot" >&2; exit 1; }
 [ -z "$shot_copy" ] || cp "$work/menu.png" "$shot_copy"
 echo "check-package: $(basename "$archive") is good"

@@ -43,10 +43,12 @@ if [[ ${#exes[@]} -eq 0 ]]; then
   exes=("$work/jit/Plinkora" "$work/native/Plinkora")
 fi
 
-display=":$((500 + RANDOM % 400))"
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+# The server picks a free display itself (-displayfd), so a display another program is using is never joined.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
-sleep 1
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
+[ -s "$work/display" ] || { echo "$(basename "$0"): Xvfb did not start: $(cat "$work/xvfb.log")" >&2; exit 1; }
+display=":$(head -1 "$work/display")"
 
 # Waits for a log line and prints the seconds it names (the game times itself from its process's start).
 wait_line() {

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
+using Plinkora.Game.Rules;
 using Plinkora.Game.Scenes;
 
 namespace Plinkora.Bench;
@@ -16,7 +17,7 @@ namespace Plinkora.Bench;
 [MemoryDiagnoser]
 public class ArcadeBench
 {
-    private const float Step = G.radius * 1.7320508f * 0.02f;
+    private const float Step = BoardGeometry.DescentStep;
 
     private HeadlessHost _host = null!;
     private ArcadeManager _manager = null!;

@@ -5,6 +5,7 @@ using BenchmarkDotNet.Jobs;
 using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
+using Plinkora.Game.Rules;
 using Plinkora.Game.Scenes;
 
 namespace Plinkora.Bench;
@@ -21,7 +22,7 @@ namespace Plinkora.Bench;
 [Config(typeof(OneRebuildPerRun))]
 public class ArcadeRebuildBench
 {
-    private const float Step = G.radius * 1.7320508f * 0.02f;
+    private const float Step = BoardGeometry.DescentStep;
 
     private HeadlessHost _host = null!;
     private ArcadeManager _manager = null!;

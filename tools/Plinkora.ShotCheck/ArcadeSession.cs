@@ -1,4 +1,5 @@
 using Plinkora.Engine.Core;
+using Plinkora.Game.Rules;
 using Plinkora.Game.Scenes;
 
 namespace Plinkora.ShotCheck;
@@ -25,7 +26,7 @@ internal sealed class ArcadeSession : PlaySession
     public void RunUntilRebuildIsNear(int steps)
     {
         // Each step adds one step to the distance run and takes a quarter step off a quarter of the height.
-        var step = G.radius * 1.7320508f * 0.02f;
+        var step = BoardGeometry.DescentStep;
         Host.RunUntil(() => IsOver || (_manager._boundRect.height * 0.25f) - _manager.CountLengthMove <= steps * step * 1.25f, 100_000);
     }
 

@@ -105,6 +105,7 @@ internal sealed class LaunchCommand
         });
         root.SetAction(result => run(Read(result)));
         root.Subcommands.Add(ExportSoundsCommand());
+        root.Subcommands.Add(CheckFontCommand());
         return root;
     }
 
@@ -159,6 +160,33 @@ internal sealed class LaunchCommand
                 Console.Error.WriteLine("plinkora: export-sounds: " + OneLine(e.Message));
                 return 1;
             }
+        });
+        return command;
+    }
+
+    /// <summary>`check-font FILE`: whether the game can draw its text with a font file (exit 0) or not (exit 1).</summary>
+    private static Command CheckFontCommand()
+    {
+        var file = new Argument<string>("FILE") { Description = "The TrueType font file to try." };
+        file.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            {
+                r.AddError($"check-font: no such file '{path}'.");
+            }
+        });
+        var command = new Command("check-font", "Check that a font file can be used for the game's text, without opening a window.") { file };
+        command.SetAction(result =>
+        {
+            var path = result.GetValue(file)!;
+            if (Rendering.FontJob.TryRasterise(path) is { } problem)
+            {
+                Console.WriteLine($"{path}: not usable: {problem}");
+                return 1;
+            }
+            Console.WriteLine($"{path}: usable");
+            return 0;
         });
         return command;
     }

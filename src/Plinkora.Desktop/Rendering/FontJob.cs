@@ -16,11 +16,15 @@ internal sealed unsafe class FontJob
 
     private readonly Task<Prepared?> _work;
     private volatile string? _tried;
+    private volatile string? _refusal;
 
-    private FontJob(Func<string?> findPath) => _work = Task.Run(() => Prepare(_tried = findPath()));
+    private FontJob(Func<string?> findPath) => _work = Task.Run(() => Prepare(_tried = findPath(), this));
 
     /// <summary>The font file the job tried, if it found one to try (known once <see cref="Finish"/> has returned).</summary>
     public string? TriedPath => _tried;
+
+    /// <summary>Why the file tried was not handed to raylib (see <see cref="FontFileCheck"/>), if it was refused.</summary>
+    public string? Refusal => _refusal;
 
     /// <summary>Starts the work; <paramref name="findPath"/> runs on the worker and may wait (for fontconfig).</summary>
     public static FontJob Start(Func<string?> findPath) => new(findPath);
@@ -66,7 +70,17 @@ internal sealed unsafe class FontJob
         return (font, prepared.Path);
     }
 
-    private static Prepared? Prepare(string? path)
+    /// <summary>
+    /// Reads and rasterises a font file as the window would, without a window: null when raylib made its glyphs,
+    /// otherwise why not. The process's memory keeps the glyphs; this is for a one-off check of a file.
+    /// </summary>
+    public static string? TryRasterise(string path)
+    {
+        var job = new FontJob(() => path);
+        return job._work.Result is not null ? null : job.Refusal ?? "raylib could not read it";
+    }
+
+    private static Prepared? Prepare(string? path, FontJob job)
     {
         if (path is null)
         {
@@ -82,6 +96,11 @@ internal sealed unsafe class FontJob
             return null;
         }
         var codepoints = Codepoints();
+        if (FontFileCheck.Problem(data, codepoints, TextRenderer.AtlasSize) is { } problem)
+        {
+            job._refusal = problem;
+            return null;
+        }
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
@@ -104,7 +123,7 @@ internal sealed unsafe class FontJob
     }
 
     /// <summary>The letters the game's texts may use: ASCII, Latin-1, and a few typographic marks and symbols.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713];
         var list = new List<int>(95 + 96 + extra.Length);

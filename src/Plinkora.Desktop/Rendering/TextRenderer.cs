@@ -76,7 +76,9 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
         log.Warning(job.TriedPath is null
             ? "No system font was found; the text uses raylib's built-in font."
-            : $"Font '{job.TriedPath}' could not be loaded; the text uses raylib's built-in font.");
+            : job.Refusal is { } why
+                ? $"Font '{job.TriedPath}' is not a usable font ({why}); the text uses raylib's built-in font."
+                : $"Font '{job.TriedPath}' could not be loaded; the text uses raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
         return new TextRenderer(fallback, ownsFont: false, spacingPerPixel: 1f / Math.Max(1, fallback.BaseSize));
     }

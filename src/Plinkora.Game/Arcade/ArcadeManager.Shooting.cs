@@ -1,25 +1,15 @@
 using System.Numerics;
 using Plinkora.Engine;
-using Plinkora.Engine.Input;
-using Plinkora.Engine.Rendering;
-using Plinkora.Engine.UI;
-using Plinkora.Game.Layout;
 using Plinkora.Game.Rules;
 
 /// <summary>Aiming with the guide line, firing, the flight step and parking: arcade's surface over the shot rules.</summary>
 public partial class ArcadeManager : IShotTable
 {
     /// <summary>The bottom band of the screen belongs to the HUD's buttons.</summary>
-    public static bool CheckTouchUI() => HudBand.Holds(Input.mousePosition.Y, Screen.width);
+    public static bool CheckTouchUI() => Cannon.PointerOnHud();
 
-    public void HandleTouchBegan(Finger f)
-    {
-        if (CheckTouchUI())
-        {
-            return;
-        }
-        HandleTouchMoved(f);
-    }
+    // The same guard and aim as a moved touch.
+    public void HandleTouchBegan(Finger f) => HandleTouchMoved(f);
 
     /// <summary>
     /// The cannon follows a finger above it (clamped to the shooting range); the guide line follows the finger itself,
@@ -31,18 +21,10 @@ public partial class ArcadeManager : IShotTable
         {
             return;
         }
-        var w = Camera.main.ScreenToWorldPoint(new Vector3(f.x, f.y, 0f));
+        var w = Cannon.WorldPoint(f);
         var s = GetShooterPosition();
+        Cannon.TryAim(w, s, cannon, ref _shootingAngle);
         var d = w - s;
-        if (w.Y >= s.Y)
-        {
-            var a = MathF.Atan2(d.Y, d.X) * 57.29578f;
-            _shootingAngle = Math.Clamp(a, G.shootingMinAngle, 180f - G.shootingMinAngle);
-            if (cannon is not null)
-            {
-                cannon.transform.rotationZ = _shootingAngle - 90f;
-            }
-        }
         var length = d.Length();
         var dir = length > 1e-5f ? d / length : Vector3.Zero;
         line?.Draw(dir, GetTypeShooter());
@@ -70,14 +52,8 @@ public partial class ArcadeManager : IShotTable
 
     private void TrackPressOrigin()
     {
-        if (Input.touchCount == 0)
+        if (Cannon.TryPressBegan(out var cx, out var cy))
         {
-            return;
-        }
-        var touch = Input.GetTouch(0);
-        if (touch.phase == TouchPhase.Began)
-        {
-            var (cx, cy) = UIWorld.ScreenToCanvas(touch.position.X, touch.position.Y, Screen.width, Screen.height);
             _pressOnButton = Runtime.Current.UI.ButtonAt(cx, cy) is not null;
         }
     }
@@ -89,7 +65,7 @@ public partial class ArcadeManager : IShotTable
         {
             return;
         }
-        _shooter!.transform.position = position;
+        _shooter.transform.position = position;
         _dx = dx;
         _dy = dy;
         _fired = true;

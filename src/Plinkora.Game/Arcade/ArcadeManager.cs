@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Morvex;
 using Plinkora.Engine.App;
-using Plinkora.Engine.Audio;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Logging;
@@ -18,41 +17,18 @@ using Plinkora.Game.Rules;
 /// refills itself from the top, a score for every bubble that leaves, and a loss once a bubble reaches the end point.
 /// This file holds the start-up, the bubbles, the frame step and the descent; the shot is in the other two parts.
 /// </summary>
-public partial class ArcadeManager : Behaviour
+public partial class ArcadeManager : PlayController, ICannonMaker
 {
     // Bubbles made ahead of need: a rebuild's five new rows (under forty bubbles) then cost no object creation in the
     // frame they appear. The stock is made at start and topped up by one a frame.
     private const int SpareBubbles = 48;
 
-    public Sprite? _bubble_1;
-    public Sprite? _bubble_2;
-    public Sprite? _bubble_3;
-    public Sprite? _bubble_4;
-    public Sprite? _bubble_5;
-    public Sprite? _bubble_6;
-    public Sprite? _bubble_7;
-    public Sprite? _bubble_8;
-
-    public AudioClip? destroyGroupClip;
-    public AudioClip? hurryClip;
-    public AudioClip? launchClip;
-    public AudioClip? loseClip;
-    public AudioClip? newRootSoloClip;
-    public AudioClip? nohClip;
-    public AudioClip? reboundClip;
-    public AudioClip? stickClip;
-
     public BubbleGridOpen? _grid;
-    public GameObject? cannon;
-    public GameObject? compressor;
-    public GameObject? ball;
     public GameObject? endPoint;
     public GameObject? effect;
 
     /// <summary>The burst effect's tint for Color1 … Color8, so a pop shows the colour of the bubble that left.</summary>
     public Color[] effectTints = [];
-    public float collisionEpsilon = ShotFlight.DefaultContact;
-    public int timeBeforeNewRoot = CeilingPressure.DefaultPeriod;
     public int _compressorLevel;
     public int maxRows;
     public LineShooter? line;
@@ -77,7 +53,6 @@ public partial class ArcadeManager : Behaviour
     private readonly WaitForSeconds waitEffect = new(2f);
     private readonly Stack<GameObject> _spare = new(SpareBubbles);
 
-    public bool isLose;
     public UIGamePlay? uiArcade;
 
     /// <summary>The bubble in the cannon (and in flight once fired); none before start-up.</summary>
@@ -253,14 +228,7 @@ public partial class ArcadeManager : Behaviour
         {
             type = Bubble.GetRandomColorFromList(Grid.GetAllUniqueTypes());
         }
-        var renderer = go.GetComponent<SpriteRenderer>();
-        if (renderer is not null)
-        {
-            renderer.sprite = getBubbleSprite(type);
-        }
-        var bubble = go.GetComponent<Bubble>() ?? go.AddComponent<Bubble>();
-        bubble.type = type;
-        return bubble;
+        return Cannon.Dress(go, type, getBubbleSprite(type));
     }
 
     // A spare carries its collider already, switched off: the grid switches it on when the bubble is placed, and a
@@ -274,61 +242,23 @@ public partial class ArcadeManager : Behaviour
         return go;
     }
 
-    private Sprite? getBubbleSprite(Bubble.Type type) => type switch
-    {
-        Bubble.Type.Color1 => _bubble_1,
-        Bubble.Type.Color2 => _bubble_2,
-        Bubble.Type.Color3 => _bubble_3,
-        Bubble.Type.Color4 => _bubble_4,
-        Bubble.Type.Color5 => _bubble_5,
-        Bubble.Type.Color6 => _bubble_6,
-        Bubble.Type.Color7 => _bubble_7,
-        Bubble.Type.Color8 => _bubble_8,
-        _ => null,
-    };
+    private Sprite? getBubbleSprite(Bubble.Type type) => SpriteOf(type);
 
     /// <summary>The shown next bubble moves into the cannon and a new next one is drawn from the board's colours.</summary>
     public void LoadShooterBubble()
     {
-        if (Grid.Count >= 1)
-        {
-            if (!Exists(_next))
-            {
-                _next = MakeNext();
-            }
-            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next.type);
-            Destroy(_next.gameObject);
-            _next = MakeNext();
-        }
+        Cannon.Load(this, Grid.Count, ref _shooter, ref _next);
         _fired = false;
     }
 
-    private Bubble MakeNext()
-    {
-        var next = GetOneBubbleAtPosition(GetNextPosition(), Bubble.Type.None);
-        next.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
-        return next;
-    }
+    Bubble ICannonMaker.MakeBubble(Vector3 position, Bubble.Type type) => GetOneBubbleAtPosition(position, type);
 
     private static Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;
 
     private static Vector3 GetNextPosition() => BoardGeometry.NextPosition;
 
     /// <summary>Swaps the cannon's bubble with the next one; with either missing there is nothing to swap.</summary>
-    public void ChangeBubble()
-    {
-        if (!Exists(_shooter) || !Exists(_next))
-        {
-            return;
-        }
-        var shooterRenderer = _shooter.GetComponent<SpriteRenderer>();
-        var nextRenderer = _next.GetComponent<SpriteRenderer>();
-        if (shooterRenderer is not null && nextRenderer is not null)
-        {
-            (shooterRenderer.sprite, nextRenderer.sprite) = (nextRenderer.sprite, shooterRenderer.sprite);
-        }
-        (_shooter.type, _next.type) = (_next.type, _shooter.type);
-    }
+    public void ChangeBubble() => Cannon.Swap(_shooter, _next);
 
     private Bubble.Type GetTypeShooter() => Exists(_shooter) ? _shooter.type : Bubble.Type.None;
 

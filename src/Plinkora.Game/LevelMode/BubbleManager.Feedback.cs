@@ -8,7 +8,7 @@ public partial class BubbleManager : ICannonSeats
 
     /// <summary>
     /// Parked shots still to come before the ceiling comes down, the one that brings it down counted: the ceiling
-    /// drops on the parking that takes its counter past <see cref="timeBeforeNewRoot"/>.
+    /// drops on the parking that takes its counter past <see cref="PlayController.timeBeforeNewRoot"/>.
     /// </summary>
     internal int ShotsBeforeCeilingDrops => timeBeforeNewRoot + 1 - _newRoot;
 

@@ -10,8 +10,6 @@ using Plinkora.Engine.Logging;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.Tweening;
-using Plinkora.Engine.UI;
-using Plinkora.Game.Layout;
 using Plinkora.Game.Rules;
 
 /// <summary>
@@ -19,7 +17,7 @@ using Plinkora.Game.Rules;
 /// touches to aim and fire, and moves a fired bubble one step per frame until it parks. The flight and parking,
 /// the burst and drop searches and the level end are the other parts of this class.
 /// </summary>
-public partial class BubbleManager : Behaviour
+public partial class BubbleManager : PlayController, ICannonMaker
 {
     public enum RemoveType
     {
@@ -38,19 +36,9 @@ public partial class BubbleManager : Behaviour
         set => s_istance.Value = value;
     }
 
-    public GameObject? ball;
-
-    public GameObject? cannon;
-
-    public GameObject? compressor;
-
     private int _compressorLevel;
 
-    public int timeBeforeNewRoot = CeilingPressure.DefaultPeriod;
-
     private int _newRoot;
-
-    public float collisionEpsilon = ShotFlight.DefaultContact;
 
     private BubbleGrid? _grid;
 
@@ -64,31 +52,11 @@ public partial class BubbleManager : Behaviour
 
     private LBRect _boundRect = BoardGeometry.LevelBounds();
 
-    public AudioClip? destroyGroupClip;
-    public AudioClip? hurryClip;
-    public AudioClip? launchClip;
-    public AudioClip? loseClip;
-    public AudioClip? newRootSoloClip;
-    public AudioClip? nohClip;
-    public AudioClip? reboundClip;
-    public AudioClip? stickClip;
-
-    public Sprite? _bubble_1;
-    public Sprite? _bubble_2;
-    public Sprite? _bubble_3;
-    public Sprite? _bubble_4;
-    public Sprite? _bubble_5;
-    public Sprite? _bubble_6;
-    public Sprite? _bubble_7;
-    public Sprite? _bubble_8;
-
     private float _dx;
     private float _dy;
 
     // The searches' visit marks and working lists, made once so a shot allocates no scratch space.
     private BoardSearch _search = new(G.rows);
-
-    public bool isLose;
 
     // The colour draw's working list, made once.
     private readonly List<Bubble.Type> _types = new(Bubble.maxNormalColorType);
@@ -189,64 +157,26 @@ public partial class BubbleManager : Behaviour
             go = new GameObject("Bubble");
             go.transform.position = position;
         }
-        var bubble = go.GetComponent<Bubble>() ?? go.AddComponent<Bubble>();
         if (type == Bubble.Type.None)
         {
             Grid.FillUniqueTypes(_types);
             type = Bubble.GetRandomColorFromList(_types);
         }
-        var renderer = go.GetComponent<SpriteRenderer>();
-        if (renderer is not null)
-        {
-            renderer.sprite = getBubbleSprite(type);
-        }
-        bubble.type = type;
-        return bubble;
+        return Cannon.Dress(go, type, getBubbleSprite(type));
     }
 
-    public Sprite? getBubbleSprite(Bubble.Type type) => type switch
-    {
-        Bubble.Type.Color1 => _bubble_1,
-        Bubble.Type.Color2 => _bubble_2,
-        Bubble.Type.Color3 => _bubble_3,
-        Bubble.Type.Color4 => _bubble_4,
-        Bubble.Type.Color5 => _bubble_5,
-        Bubble.Type.Color6 => _bubble_6,
-        Bubble.Type.Color7 => _bubble_7,
-        Bubble.Type.Color8 => _bubble_8,
-        _ => null,
-    };
+    public Sprite? getBubbleSprite(Bubble.Type type) => SpriteOf(type);
 
     public void LoadShooterBubble()
     {
-        if (Grid.Count >= 1)
-        {
-            if (!Exists(_next))
-            {
-                _next = MakeWaitingBubble();
-            }
-            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next.type);
-            Destroy(_next.gameObject);
-            _next = MakeWaitingBubble();
-        }
+        Cannon.Load(this, Grid.Count, ref _shooter, ref _next);
         _fired = false;
     }
 
-    public void ChangeBubble()
-    {
-        // Nothing to swap with an empty cannon or no waiting bubble: leave both as they are.
-        if (!Exists(_shooter) || !Exists(_next))
-        {
-            return;
-        }
-        var shooterRenderer = _shooter.GetComponent<SpriteRenderer>();
-        var nextRenderer = _next.GetComponent<SpriteRenderer>();
-        if (shooterRenderer is not null && nextRenderer is not null)
-        {
-            (shooterRenderer.sprite, nextRenderer.sprite) = (nextRenderer.sprite, shooterRenderer.sprite);
-        }
-        (_shooter.type, _next.type) = (_next.type, _shooter.type);
-    }
+    // Nothing to swap with an empty cannon or no waiting bubble: both stay as they are.
+    public void ChangeBubble() => Cannon.Swap(_shooter, _next);
+
+    Bubble ICannonMaker.MakeBubble(Vector3 position, Bubble.Type type) => GetOneBubbleAtPosition(position, type);
 
     // From the starting bounds, not the current ones: the cannon stays put while the ceiling comes down.
     public Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;
@@ -304,14 +234,8 @@ public partial class BubbleManager : Behaviour
         WinOrLose();
     }
 
-    public void HandleTouchBegan(Finger f)
-    {
-        if (CheckTouchUI())
-        {
-            return;
-        }
-        HandleTouchMoved(f);
-    }
+    // The same guard and aim as a moved touch.
+    public void HandleTouchBegan(Finger f) => HandleTouchMoved(f);
 
     public void HandleTouchMoved(Finger f)
     {
@@ -319,18 +243,7 @@ public partial class BubbleManager : Behaviour
         {
             return;
         }
-        var w = Camera.main.ScreenToWorldPoint(new Vector3(f.x, f.y, 0f));
-        var s = GetShooterPosition();
-        if (w.Y < s.Y)
-        {
-            return;
-        }
-        var a = MathF.Atan2(w.Y - s.Y, w.X - s.X) * 57.29578f;
-        _shootingAngle = Math.Clamp(a, G.shootingMinAngle, 180f - G.shootingMinAngle);
-        if (cannon is not null)
-        {
-            cannon.transform.rotationZ = _shootingAngle - 90f;
-        }
+        Cannon.TryAim(Cannon.WorldPoint(f), GetShooterPosition(), cannon, ref _shootingAngle);
     }
 
     public void HandleTouchEnded(Finger f)
@@ -347,7 +260,7 @@ public partial class BubbleManager : Behaviour
     }
 
     /// <summary>True while the pointer is in the bottom band, which belongs to the HUD's buttons.</summary>
-    public static bool CheckTouchUI() => HudBand.Holds(Input.mousePosition.Y, Screen.width);
+    public static bool CheckTouchUI() => Cannon.PointerOnHud();
 
     internal BubbleGrid Grid => _grid ??= GetComponent<BubbleGrid>() ?? gameObject.AddComponent<BubbleGrid>();
 
@@ -363,25 +276,12 @@ public partial class BubbleManager : Behaviour
 
     internal int CompressorLevel => _compressorLevel;
 
-    private Bubble MakeWaitingBubble()
-    {
-        var bubble = GetOneBubbleAtPosition(GetNextPosition(), Bubble.Type.None);
-        bubble.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
-        return bubble;
-    }
-
     private void TrackPressOrigin()
     {
         // Looked at even while paused: the press that lands on the pause menu's Resume button begins while time
         // is stopped, and its release must not fire the cannon once time runs again.
-        if (Input.touchCount == 0)
+        if (Cannon.TryPressBegan(out var cx, out var cy))
         {
-            return;
-        }
-        var touch = Input.GetTouch(0);
-        if (touch.phase == TouchPhase.Began)
-        {
-            var (cx, cy) = UIWorld.ScreenToCanvas(touch.position.X, touch.position.Y, Screen.width, Screen.height);
             _pressOnHud = Runtime.Current.UI.HitTest(cx, cy) is not null;
         }
     }

@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Game.Tests.Arcade;
 using Plinkora.Game.Tests.LevelMode;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Game.Tests.Controls;
 
@@ -69,25 +70,5 @@ internal sealed class PlayStage
         Host.RunFrame();
     }
 
-    public void TapResume() => Host.TapCanvas(FindChild(PauseMenu.transform, "Resume").GetComponent<Engine.UI.UIRect>()!);
-
-    private static Transform FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name)
-            {
-                return child;
-            }
-            try
-            {
-                return FindChild(child, name);
-            }
-            catch (InvalidOperationException)
-            {
-            }
-        }
-        throw new InvalidOperationException("No " + name + " under " + parent.gameObject.name);
-    }
+    public void TapResume() => Host.TapCanvas(Stage.FindNamed(PauseMenu.transform, "Resume"));
 }
