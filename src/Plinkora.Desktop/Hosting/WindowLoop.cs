@@ -34,6 +34,7 @@ internal sealed class WindowLoop
         var pacer = new FramePacer(_options.Fps ?? FramePacer.DefaultFramesPerSecond);
         var appState = new AppStateWatcher(runtime);
         using var report = new RunReport(_clock, _log, _host.DrawStats);
+        var settler = new MemorySettler(Plinkora.Game.Scenes.BootScene.Name, _log);
         var limit = _options.Frames ?? int.MaxValue;
         var screenshotPending = _options.ScreenshotPath is not null;
         while (true)
@@ -61,6 +62,7 @@ internal sealed class WindowLoop
             _host.RunFrame();
             report.FrameDone(_host.FramesRun);
             report.SceneDrawn(drawnScene);
+            settler.FrameDrawn(drawnScene);
             if (runtime.QuitRequested || _platform.QuitRequested || _host.FramesRun >= limit)
             {
                 break;
