@@ -96,5 +96,5 @@ This build has not been tried on a Mac yet: please report what you see." ;;
     archive="dist/$name.tar.gz"
     tar -C "$work" -czf "$archive" --owner=0 --group=0 "$name"
   fi
-  echo "$archive $(du -k "$archive" | cut -f1) KiB"
+  echo "$archive $(($(stat -c %s "$archive") / 1024)) KiB"
 done

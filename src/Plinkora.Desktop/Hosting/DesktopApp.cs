@@ -138,6 +138,15 @@ internal static class DesktopApp
             host.Attach(renderer);
             new WindowLoop(host, window, platform, options, clock, log).Run();
             platform.WindowOpen = false;
+            if (X11Errors.WindowLost)
+            {
+                log.Info("The window was closed from outside; the game ends.");
+            }
+            if (X11Errors.OtherError != 0)
+            {
+                log.Error($"The window system reported error {X11Errors.OtherError}; the game ends.");
+                return FailureExitCode;
+            }
             return host.ScreenshotFailed ? FailureExitCode : 0;
         }
         finally

@@ -22,7 +22,8 @@ public sealed class FeedbackTexts : Behaviour
     /// <summary>The rising points, used in turn (made by the scene).</summary>
     public UIText[] points = [];
 
-    public UIText? caption;
+    /// <summary>The caption, made with its words (shown as a whole).</summary>
+    public UIRect? caption;
 
     private float[] _pointsAge = [];
     private float[] _pointsStartY = [];
@@ -63,13 +64,12 @@ public sealed class FeedbackTexts : Behaviour
         Place(i);
     }
 
-    public void ShowCaption(string words)
+    public void ShowCaption()
     {
         if (caption is null)
         {
             return;
         }
-        caption.text = words;
         _captionAge = 0f;
         caption.gameObject.SetActive(true);
         PlaceCaption();
@@ -120,7 +120,7 @@ public sealed class FeedbackTexts : Behaviour
     private void PlaceCaption()
     {
         var u = _captionAge / CaptionSeconds;
-        var rect = caption!.Rect!;
+        var rect = caption!;
         // Overshoots as it arrives, holds, then fades.
         rect.scale = u < 0.12f ? 0.5f + (u / 0.12f * 0.65f) : u < 0.2f ? 1.15f - ((u - 0.12f) / 0.08f * 0.15f) : 1f;
         rect.alpha = u < 0.7f ? 1f : 1f - ((u - 0.7f) / 0.3f);

@@ -132,7 +132,7 @@ public sealed class PopFeedback : Behaviour
             }
             if (_dropped >= BigDropCount)
             {
-                texts.ShowCaption(BigDropCaption);
+                texts.ShowCaption();
             }
         }
         _popped = 0;
@@ -168,7 +168,8 @@ public sealed class PopFeedback : Behaviour
         ref var flash = ref Take(_flashes, ref _nextFlash);
         flash.age = 0f;
         flash.life = FlashSeconds;
-        flash.tint = new Color(0.5f + (tint.r * 0.5f), 0.5f + (tint.g * 0.5f), 0.5f + (tint.b * 0.5f), 1f);
+        // Nearly white with a hint of the colour: a flash of light, not a coloured blot.
+        flash.tint = new Color(0.7f + (tint.r * 0.3f), 0.7f + (tint.g * 0.3f), 0.7f + (tint.b * 0.3f), 1f);
         flash.transform!.position = new Vector3(at.X, at.Y, z);
         flash.renderer!.enabled = true;
         ShowFlash(ref flash);
@@ -230,9 +231,9 @@ public sealed class PopFeedback : Behaviour
     private static void ShowFlash(ref Piece flash)
     {
         var u = flash.age / flash.life;
-        var scale = 0.55f + (0.75f * u);
+        var scale = 0.6f + (0.8f * u);
         flash.transform!.localScale = new Vector3(scale, scale, 1f);
-        flash.renderer!.color = flash.tint.WithAlpha(0.9f * (1f - u) * (1f - u));
+        flash.renderer!.color = flash.tint.WithAlpha((1f - u) * (1f - u));
     }
 
     private static void Hide(ref Piece piece)

@@ -17,7 +17,7 @@ public sealed class SpriteGeometryTests
     [InlineData("background-twilight", 600f, 1000f, 0.5f, 0.5f, false, 0.5f)]
     [InlineData("background-meadow", 600f, 1000f, 0.5f, 0.5f, false, 0.5f)]
     [InlineData("burst-0", 110f, 110f, 0.5f, 0.5f, false, 2f)]
-    [InlineData("guide-dot", 18f, 18f, 0.5f, 0.5f, false, 2f)]
+    [InlineData("guide-dot", 20f, 20f, 0.5f, 0.5f, false, 2f)]
     [InlineData("button-green", 200f, 64f, 0.5f, 0.5f, true, 2f)]
     [InlineData("icon-button-close", 64f, 64f, 0.5f, 0.5f, true, 2f)]
     [InlineData("icon-lock", 40f, 40f, 0.5f, 0.5f, true, 2f)]

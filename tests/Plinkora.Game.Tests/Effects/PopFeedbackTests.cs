@@ -1,5 +1,6 @@
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
+using Plinkora.Engine.UI;
 using Plinkora.Game.Effects;
 using Plinkora.Game.Tests.Arcade;
 using Plinkora.Game.Tests.LevelMode;
@@ -95,7 +96,7 @@ public sealed class PopFeedbackTests
         Assert.Equal(caption, Texts.CaptionShowing);
         if (caption)
         {
-            Assert.Equal(PopFeedback.BigDropCaption, Texts.caption!.text);
+            Assert.Equal(PopFeedback.BigDropCaption, Texts.caption!.gameObject.GetComponentInChildren<UIText>()!.text);
         }
         rig.Host.RunFrames((int)(FeedbackTexts.CaptionSeconds * 60f) + 2);
         Assert.False(Texts.CaptionShowing);

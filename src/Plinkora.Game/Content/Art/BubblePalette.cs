@@ -27,10 +27,10 @@ public static class BubblePalette
     public static Color Get(int colorIndex) => s_colors[Check(colorIndex)];
 
     /// <summary>
-    /// The colour's light tint for the aim guide's dots: half-way to white, so even the dark blue and violet stay
-    /// bright on the night backdrop while the hue still tells which bubble is loaded.
+    /// The colour's light tint for the aim guide's dots: most of the way to white, so even the dark blue and the
+    /// crimson stand out (3:1 or more) from every backdrop's mid tones while the hue still tells which bubble is loaded.
     /// </summary>
-    public static Color GuideTint(int colorIndex) => Tones.Lighter(Get(colorIndex), 0.5f);
+    public static Color GuideTint(int colorIndex) => Tones.Lighter(Get(colorIndex), 0.7f);
 
     public static string Name(int colorIndex) => s_names[Check(colorIndex)];
 

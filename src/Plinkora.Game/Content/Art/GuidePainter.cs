@@ -5,7 +5,7 @@ namespace Plinkora.Game.Content.Art;
 /// <summary>The aim guide's dot, the glow marking a wall, and one white square for dimming and plain fills.</summary>
 internal static class GuidePainter
 {
-    public const float DotWorldSize = 18f;
+    public const float DotWorldSize = 20f;
     public const float WallWorldWidth = 10f;
     public const float WallWorldHeight = 100f;
 
@@ -20,7 +20,7 @@ internal static class GuidePainter
         float c = size * 0.5f;
         canvas.Glow(Shapes.Circle(c, c, 13f), Tones.Hex(0x0A0618, 0.45f), 6f);
         canvas.Fill(Shapes.Circle(c, c, 14.5f), Tones.Hex(0x140C2A), softness: 2f);
-        canvas.Fill(Shapes.Circle(c, c, 9.5f), Color.White, softness: 2f);
+        canvas.Fill(Shapes.Circle(c, c, 10.5f), Color.White, softness: 2f);
         return canvas.ToSprite("guide-dot", size / DotWorldSize);
     }
 

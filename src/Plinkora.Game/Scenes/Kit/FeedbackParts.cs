@@ -1,4 +1,5 @@
 using Plinkora.Engine.Core;
+using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Effects;
@@ -34,9 +35,11 @@ public static class FeedbackParts
         for (var i = 0; i < points.Length; i++)
         {
             points[i] = Ui.Text(root, "Points" + i, 0f, 0f, PointsWidth, PointsHeight, "", 38f, TextAlign.Center, Ui.Accent);
+            // A deep shadow, so the yellow figures read on the light backdrops too.
+            points[i].shadowColor = new Color(0.25f, 0.03f, 0.18f, 0.9f);
         }
         texts.points = points;
-        texts.caption = Ui.Text(root, "Caption", 0f, 330f, Ui.Width, 90f, "", 60f, TextAlign.Center, Ui.Accent);
+        texts.caption = StickerText.Build(root, "Caption", 0f, 330f, Ui.Width, 90f, PopFeedback.BigDropCaption, 60f, Ui.Accent, 3.5f, 8);
         feedback.texts = texts;
         return feedback;
     }
