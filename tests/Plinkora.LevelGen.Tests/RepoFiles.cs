@@ -5,6 +5,8 @@ internal static class RepoFiles
 {
     public static string ShippedLevelText => File.ReadAllText(Path.Combine(Root, "src", "Plinkora.Game", "Content", "leveldata.txt"));
 
+    public static string GameProject => Path.Combine(Root, "src", "Plinkora.Game", "Plinkora.Game.csproj");
+
     private static string Root
     {
         get

@@ -3,28 +3,26 @@ using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Input;
 using Plinkora.Platform.Ads;
 using Plinkora.Platform.Consent;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Platform.Tests;
 
 /// <summary>A headless run with the stand-ins installed, and a probe that records what the game would see each frame.</summary>
-internal sealed class Rig
+internal sealed class Rig : Stage
 {
     public Rig(AdsMode ads = AdsMode.Test, ConsentMode consent = ConsentMode.NotRequired, IConsentStore? store = null, bool mainThread = true)
+        : base(new HeadlessHost())
     {
-        Host = new HeadlessHost();
+        WaitFrames = AnswerFrames;
         StandIns.Install(new PlatformSettings { Ads = ads, Consent = consent, ConsentStore = store ?? new MemoryConsentStore() });
         AdNetwork.RaiseEventsOnMainThread = mainThread;
         Probe = new GameObject("probe").AddComponent<InputProbe>();
     }
 
-    public HeadlessHost Host { get; }
-
     public InputProbe Probe { get; }
 
     /// <summary>Frames enough for any network answer (a quarter second) to arrive, with room to spare.</summary>
     public const int AnswerFrames = 40;
-
-    public bool RunUntil(Func<bool> condition, int maxFrames = AnswerFrames) => Host.RunUntil(condition, maxFrames);
 
     public sealed class InputProbe : Behaviour
     {

@@ -41,22 +41,28 @@ internal static class DesktopApp
 
     private static int Run(LaunchOptions options, WallClock clock, string prefsPath)
     {
-        FileLogSink file;
+        var log = new Logger();
+        log.AddSink(new LockedLogSink(new ConsoleLogSink()));
+        var logPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "plinkora.log");
+        FileLogSink? file = null;
+        string? noFile = null;
         try
         {
-            file = new FileLogSink(Path.Combine(Path.GetDirectoryName(prefsPath)!, "plinkora.log"));
+            file = new FileLogSink(logPath);
+            log.AddSink(new LockedLogSink(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"plinkora: cannot write the log next to {prefsPath}: {e.Message}");
-            return FailureExitCode;
+            // A folder the game cannot write to still lets it play; the preferences store says what that costs.
+            noFile = e.Message;
         }
         using (file)
         {
-            var log = new Logger();
-            log.AddSink(new LockedLogSink(new ConsoleLogSink()));
-            log.AddSink(new LockedLogSink(file));
             log.Info(BuildInfo.Describe());
+            if (noFile is not null)
+            {
+                log.Warning($"The log can't be written to {logPath} ({noFile}); it goes to the terminal only.");
+            }
             try
             {
                 return Run(options, clock, prefsPath, log);
@@ -138,6 +144,15 @@ internal static class DesktopApp
             host.Attach(renderer);
             new WindowLoop(host, window, platform, options, clock, log).Run();
             platform.WindowOpen = false;
+            if (X11Errors.WindowLost)
+            {
+                log.Info("The window was closed from outside; the game ends.");
+            }
+            if (X11Errors.OtherError != 0)
+            {
+                log.Error($"The window system reported error {X11Errors.OtherError}; the game ends.");
+                return FailureExitCode;
+            }
             return host.ScreenshotFailed ? FailureExitCode : 0;
         }
         finally

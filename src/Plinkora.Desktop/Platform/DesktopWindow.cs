@@ -48,6 +48,7 @@ internal sealed class DesktopWindow : IDisposable
             return false;
         }
         _open = true;
+        X11Errors.Install();
         // Escape is the game's back key, not a way out; the window closes from its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
@@ -63,7 +64,8 @@ internal sealed class DesktopWindow : IDisposable
         return true;
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The close button, or the window destroyed from outside (or an error of the window system).</summary>
+    public bool CloseRequested => X11Errors.WindowLost || X11Errors.OtherError != 0 || Raylib.WindowShouldClose();
 
     public bool Focused => Raylib.IsWindowFocused();
 

@@ -1,16 +1,22 @@
 using Plinkora.Engine.App;
+using Plinkora.Engine.Core;
+using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
+using Plinkora.Game.Scenes;
 using Plinkora.Platform.Share;
 
 namespace Plinkora.Desktop.Platform;
 
 /// <summary>
-/// Tells the player, once, that progress is not being saved: a toast at the first change that could not be written
-/// (or at the first frame, when the store knew from the start). The log has its own line from the store.
+/// Tells the player, once, that progress is not being saved: a toast at the first change that could not be written,
+/// or, when the store knew from the start, as soon as the boot screen has given way to the game (a toast over the boot
+/// screen would be gone before anyone looked). The log has its own line from the store.
 /// </summary>
-internal static class SaveProblemNotice
+internal sealed class SaveProblemNotice : Behaviour
 {
     public const string Prefix = "Progress can't be saved: ";
+
+    private string _message = "";
 
     /// <summary>Call once the run exists: the toast is shown between frames, on the main thread.</summary>
     public static void Watch(JsonFilePreferenceStore store)
@@ -23,5 +29,20 @@ internal static class SaveProblemNotice
         store.WriteFailed += Show;
     }
 
-    private static void Show(string reason) => Application.RunOnMainThread(() => Toast.Show(Prefix + reason));
+    public override void Update()
+    {
+        if (SceneManager.GetActiveScene().name == BootScene.Name)
+        {
+            return;
+        }
+        Toast.Show(_message);
+        Destroy(gameObject);
+    }
+
+    private static void Show(string reason) => Application.RunOnMainThread(() =>
+    {
+        var holder = new GameObject("Save problem notice");
+        SceneManager.DontDestroyOnLoad(holder);
+        holder.AddComponent<SaveProblemNotice>()._message = Prefix + reason;
+    });
 }

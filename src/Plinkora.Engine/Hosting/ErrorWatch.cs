@@ -56,7 +56,25 @@ public sealed class ErrorWatch
         {
             return;
         }
-        _unexpected.Add(new UnexpectedError(line, cause, cause is null ? new StackTrace(2, true).ToString() : null));
+        _unexpected.Add(new UnexpectedError(line, cause, cause is null ? WhereLogged() : null));
+    }
+
+    /// <summary>The stack of the call that logged the line, from the game's side of the logger.</summary>
+    private static string WhereLogged()
+    {
+        var frames = new StackTrace(1, true).GetFrames();
+        var first = 0;
+        while (first < frames.Length && IsLogging(frames[first]))
+        {
+            first++;
+        }
+        return new StackTrace(frames[first..]).ToString();
+    }
+
+    private static bool IsLogging(StackFrame frame)
+    {
+        var type = DiagnosticMethodInfo.Create(frame)?.DeclaringTypeName;
+        return type is null || type == typeof(ErrorWatch).FullName || type.StartsWith(typeof(Logging.Logger).Namespace + ".", StringComparison.Ordinal);
     }
 
     private bool IsExpected(string line)

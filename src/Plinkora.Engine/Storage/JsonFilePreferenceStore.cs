@@ -16,6 +16,9 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
     private const int ShownValueLength = 40;
 
+    // ENOSPC, as .NET reports it on Linux.
+    private const int NoSpaceLeft = 28;
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Logger? _log;
@@ -37,7 +40,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    /// <summary>Why changes are not being saved, in a few words; null while they are.</summary>
+    /// <summary>Why changes are not being saved, in a few words fit for the screen (the log has the details); null while they are.</summary>
     public string? WriteProblem { get; private set; }
 
     /// <summary>The default location: $XDG_CONFIG_HOME/plinkora/prefs.json, else ~/.config/plinkora/prefs.json.</summary>
@@ -82,7 +85,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         if (Directory.Exists(_path))
         {
             _mustNotReplace = true;
-            CannotSave($"{_path} is a folder", "nothing is read from it");
+            CannotSave("a folder is in its place", "a folder, not a file; nothing is read from it");
             return;
         }
         byte[] bytes;
@@ -99,7 +102,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             // What cannot be read must not be replaced by defaults.
             _mustNotReplace = true;
             _log?.Warning($"Preferences at {_path} could not be read ({e.Message}); starting from defaults.");
-            CannotSave("the preferences file could not be read", e.Message);
+            CannotSave("the file can't be read", e.Message);
             return;
         }
         try
@@ -161,7 +164,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             // Left where it is, and never replaced: a later save would lose it.
             _mustNotReplace = true;
             _log?.Warning($"Preferences at {_path} could not be read ({why}) nor moved aside ({e.Message}); starting from defaults.");
-            CannotSave("the spoilt preferences file could not be moved aside", e.Message);
+            CannotSave("the spoilt file can't be moved aside", e.Message);
         }
     }
 
@@ -257,10 +260,11 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private static string Reason(Exception e) => e switch
     {
-        UnauthorizedAccessException => "its folder can't be written to",
+        UnauthorizedAccessException or FileNotFoundException => "its folder can't be written to",
         PathTooLongException => "its path is too long",
         DirectoryNotFoundException => "its folder can't be made",
-        _ => e.Message,
+        _ when e.HResult == NoSpaceLeft => "the disk is full",
+        _ => "the disk refused the write",
     };
 
     private static void TryDelete(string path)

@@ -65,7 +65,7 @@ public partial class ArcadeManager : IShotTable
         {
             return;
         }
-        _shooter!.transform.position = position;
+        _shooter.transform.position = position;
         _dx = dx;
         _dy = dy;
         _fired = true;

@@ -32,7 +32,7 @@ public class UIArcade : Behaviour
     public override void Update()
     {
         // A lost game is over: the lose panel's buttons are the way on, and a pause menu over it would offer Resume.
-        if (gameObject.activeInHierarchy && Input.backKeyDown && !(Exists(panelLose) && panelLose!.gameObject.activeInHierarchy))
+        if (gameObject.activeInHierarchy && Input.backKeyDown && !(Exists(panelLose) && panelLose.gameObject.activeInHierarchy))
         {
             ShowPanelMenu();
         }

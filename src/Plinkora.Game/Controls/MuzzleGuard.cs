@@ -32,7 +32,7 @@ public sealed class MuzzleGuard : Behaviour, IInputFilter
 
     /// <summary>Whether a press at this screen point (pixels from the bottom-left) begins below the muzzle.</summary>
     public bool IsBelowMuzzle(Vector2 screen)
-        => Exists(muzzle) && Camera.main.ScreenToWorldPoint(new Vector3(screen, 0f)).Y < muzzle!.position.Y;
+        => Exists(muzzle) && Camera.main.ScreenToWorldPoint(new Vector3(screen, 0f)).Y < muzzle.position.Y;
 
     public void Filter(InputFrame frame)
     {

@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Platform.Overlays;
 
 namespace Plinkora.Game.Controls;
 
@@ -10,8 +11,9 @@ namespace Plinkora.Game.Controls;
 /// Keyboard focus among the buttons a player can press right now: those on the open panel, form or card, or on the
 /// screen when nothing covers it (a button under a panel's veil is out of reach, as it is for the mouse). The first
 /// arrow or Enter shows a ring on the first button in reading order; the arrows move the ring to the nearest button
-/// that way; Enter presses the ringed button as a click would. A press of the mouse puts the ring away. While the
-/// keys steer the cannon (see <see cref="PlayKeys"/>) they never get here.
+/// that way; Enter presses the ringed button as a click would. In a scrolling list the ring also reaches the list's
+/// buttons scrolled out of sight, and the list scrolls to show the one it moves to. A press of the mouse puts the
+/// ring away. While the keys steer the cannon (see <see cref="PlayKeys"/>) they never get here.
 /// </summary>
 public sealed class PanelFocus : Behaviour
 {
@@ -81,6 +83,58 @@ public sealed class PanelFocus : Behaviour
             return;
         }
         _focused = Nearest(_focused, dx, dy) ?? _focused;
+        ScrollIntoView(_focused);
+    }
+
+    /// <summary>Adds the buttons of the list <paramref name="from"/> sits in, also those scrolled out of the viewport.</summary>
+    private void AddListButtons(UIButton from)
+    {
+        var content = ListOf(from)?.content;
+        if (content is null)
+        {
+            return;
+        }
+        for (var i = 0; i < content.transform.childCount; i++)
+        {
+            var button = content.transform.GetChild(i).GetComponent<UIButton>();
+            if (button is not null && button.CanClick && !_reachable.Contains(button))
+            {
+                _reachable.Add(button);
+            }
+        }
+    }
+
+    private static ScrollView? ListOf(UIButton button)
+    {
+        for (var t = button.transform.parent; t is not null; t = t.parent)
+        {
+            if (t.GetComponent<ScrollView>() is { enabled: true } view)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Scrolls the button's list, if it is in one, just far enough to show the whole button.</summary>
+    private static void ScrollIntoView(UIButton button)
+    {
+        var view = ListOf(button);
+        var viewport = view?.Viewport;
+        if (view is null || viewport is null)
+        {
+            return;
+        }
+        var area = viewport.CanvasRect;
+        var r = button.GetComponent<UIRect>()!.CanvasRect;
+        if (r.y < area.y)
+        {
+            view.ScrollBy(r.y - area.y - RingMargin * 2f);
+        }
+        else if (r.bottom > area.bottom)
+        {
+            view.ScrollBy(r.bottom - area.bottom + RingMargin * 2f);
+        }
     }
 
     private void CollectReachable()
@@ -90,11 +144,27 @@ public sealed class PanelFocus : Behaviour
         for (var i = 0; i < objects.Count; i++)
         {
             var button = objects[i].GetComponent<UIButton>();
-            if (button is not null && PlayKeys.IsReachable(button))
+            if (button is not null && !IsAdBody(button) && PlayKeys.IsReachable(button))
             {
                 _reachable.Add(button);
             }
         }
+    }
+
+    /// <summary>
+    /// An ad itself is a button (a press on it is an ad click), but never a place for the focus: a player walking the
+    /// buttons with the keys would otherwise land on the banner first and click an ad with Enter.
+    /// </summary>
+    private static bool IsAdBody(UIButton button)
+    {
+        for (var t = button.transform; t is not null; t = t.parent)
+        {
+            if (t.GetComponent<StandInView>() is { } view)
+            {
+                return ReferenceEquals(view.AdBody, button);
+            }
+        }
+        return false;
     }
 
     /// <summary>The first button in reading order: the topmost row, then the leftmost in it.</summary>
@@ -122,6 +192,7 @@ public sealed class PanelFocus : Behaviour
     private UIButton? Nearest(UIButton from, int dx, int dy)
     {
         CollectReachable();
+        AddListButtons(from);
         var (fx, fy) = Centre(from);
         UIButton? best = null;
         var bestScore = float.MaxValue;

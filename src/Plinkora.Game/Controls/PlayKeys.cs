@@ -51,7 +51,7 @@ public sealed class PlayKeys : Behaviour, IInputFilter
     public override void OnDestroy() => Runtime.Current.RemoveInputFilter(this);
 
     /// <summary>The angle the cannon points at now, in degrees (90 straight up), as the controllers set it.</summary>
-    public float CannonAngle => Exists(cannon) ? cannon!.rotationZ + 90f : 90f;
+    public float CannonAngle => Exists(cannon) ? cannon.rotationZ + 90f : 90f;
 
     public void Filter(InputFrame frame)
     {
@@ -126,7 +126,7 @@ public sealed class PlayKeys : Behaviour, IInputFilter
     /// <summary>Whether a press on the button's middle would land on it now (nothing covers it, it is switched on).</summary>
     public static bool IsReachable(UIButton? button)
     {
-        if (!Exists(button) || !button!.CanClick)
+        if (!Exists(button) || !button.CanClick)
         {
             return false;
         }

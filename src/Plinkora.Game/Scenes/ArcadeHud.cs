@@ -39,7 +39,7 @@ public static class ArcadeHud
         Ui.IconButton(root, "Pause", PauseX, BandCentreY, ButtonSize, Icon.Pause, arcade.ShowPanelMenu);
         Ui.IconButton(root, "Swap", SwapX, BandCentreY, ButtonSize, Icon.Swap, arcade.RefreshGame);
 
-        var (lose, loseCard) = Ui.PopupPanel(root, "PanelLose", 380f, 400f, "Game Over");
+        var (lose, loseCard) = Ui.PopupPanel(root, "PanelLose", 380f, 400f, "Game Over", Ui.ResultPanelDelay);
         var finalScore = Ui.CardText(loseCard, "Caption", 80f, 380f, "Score 0", 34f);
         var best = Ui.CardText(loseCard, "Best", 126f, 380f, "Best 0", 26f);
         Ui.CardText(loseCard, "Reason", 166f, 380f, "The bubbles reached the line.", 20f);

@@ -50,9 +50,10 @@ public static class LevelHud
 
     private static PanelShow WinPanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Ui.PopupPanel(root, "PanelWin", 380f, 424f, "Level Complete!");
+        var (panel, card) = Ui.PopupPanel(root, "PanelWin", 380f, 424f, "Level Complete!", Ui.ResultPanelDelay);
         const float star = 64f;
         var reveal = card.AddComponent<StarReveal>();
+        reveal.firstDelay = Ui.ResultPanelDelay + 0.45f;
         reveal.starClip = SoundLibrary.Get(SoundLibrary.StarName);
         reveal.stars = new UIRect?[StarRating.MaxStars];
         for (var i = 0; i < StarRating.MaxStars; i++)
@@ -75,7 +76,7 @@ public static class LevelHud
 
     private static PanelShow LosePanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Ui.PopupPanel(root, "PanelLose", 380f, 380f, "Out of Room!");
+        var (panel, card) = Ui.PopupPanel(root, "PanelLose", 380f, 380f, "Out of Room!", Ui.ResultPanelDelay);
         hud.txtLevelLose = Ui.CardText(card, "Caption", 86f, 380f, "Level 1", 32f);
         Ui.CardText(card, "Reason", 136f, 380f, "The bubbles reached the cannon.", 22f);
         Ui.Button(card, "Restart", 50f, 196f, 280f, 66f, ButtonColor.Green, "Try Again", hud.button_restart);

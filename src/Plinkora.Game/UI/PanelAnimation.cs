@@ -6,9 +6,10 @@ namespace Morvex;
 
 /// <summary>
 /// The open and close of a panel: follows the "open" parameter of the animation controller on its object
-/// (0 shown, 1 hidden). The whole panel fades in over the first half; its card, when it has one, drops in from
-/// above while it grows from <see cref="ClosedScale"/> with a small overshoot, so a result is seen to arrive.
-/// Unscaled time, so the pause menu animates while the game stands still.
+/// (0 shown, 1 hidden). The whole panel (its veil) fades in over half of <see cref="seconds"/>; its card, when it
+/// has one, waits <see cref="delay"/>, then drops in from above while it grows from <see cref="ClosedScale"/> with
+/// a small overshoot, so a result is seen to arrive. Unscaled time, so the pause menu animates while the game
+/// stands still.
 /// </summary>
 public sealed class PanelAnimation : Behaviour
 {
@@ -22,9 +23,16 @@ public sealed class PanelAnimation : Behaviour
     /// <summary>The part that drops in and grows; the rest (the veil) only fades.</summary>
     public UIRect? card;
 
+    /// <summary>
+    /// Seconds the card waits before it drops in: a result panel lets the last burst or the fatal shot be seen
+    /// through the veil first. The veil itself comes at once, so presses stop reaching the game from the start.
+    /// </summary>
+    public float delay;
+
     private UIRect? _rect;
     private Animator? _animator;
-    private float _progress;
+    private float _elapsed;
+    private float _wait;
     private float _cardY;
     private bool _cardPlaced;
 
@@ -37,19 +45,31 @@ public sealed class PanelAnimation : Behaviour
     public override void OnEnable()
     {
         // Every opening plays from the start.
-        _progress = 0f;
+        _elapsed = 0f;
+        _wait = delay;
         Apply();
     }
 
     public override void Update()
     {
-        var target = _animator is not null && _animator.GetFloat(PanelShow.OpenParameter) >= 0.5f ? 0f : 1f;
-        if (_progress == target)
+        var opening = _animator is null || _animator.GetFloat(PanelShow.OpenParameter) < 0.5f;
+        if (opening && _elapsed == 0f)
+        {
+            _wait = delay;
+        }
+        else if (!opening && _wait > 0f)
+        {
+            // A close starts from where the card is: it does not sit out the opening's wait again.
+            _elapsed = MathF.Max(0f, _elapsed - _wait);
+            _wait = 0f;
+        }
+        var end = opening ? _wait + seconds : 0f;
+        if (_elapsed == end)
         {
             return;
         }
-        var step = seconds > 0f ? Time.unscaledDeltaTime / seconds : 1f;
-        _progress = _progress < target ? MathF.Min(target, _progress + step) : MathF.Max(target, _progress - step);
+        var dt = Time.unscaledDeltaTime;
+        _elapsed = opening ? MathF.Min(end, _elapsed + dt) : MathF.Max(0f, _elapsed - dt);
         Apply();
     }
 
@@ -68,7 +88,7 @@ public sealed class PanelAnimation : Behaviour
         {
             return;
         }
-        var fade = MathF.Min(1f, _progress * 2f);
+        var fade = seconds > 0f ? MathF.Min(1f, 2f * _elapsed / seconds) : 1f;
         _rect.alpha = fade * (2f - fade);
         if (card is null)
         {
@@ -79,7 +99,9 @@ public sealed class PanelAnimation : Behaviour
             _cardY = card.y;
             _cardPlaced = true;
         }
-        var land = BackOut(_progress);
+        var t = seconds > 0f ? Math.Clamp((_elapsed - _wait) / seconds, 0f, 1f) : 1f;
+        var land = BackOut(t);
+        card.alpha = MathF.Min(1f, t * 4f);
         card.scale = ClosedScale + ((1f - ClosedScale) * land);
         card.y = _cardY - (DropHeight * (1f - land));
     }

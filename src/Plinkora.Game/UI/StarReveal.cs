@@ -11,7 +11,7 @@ namespace Morvex;
 /// </summary>
 public sealed class StarReveal : Behaviour
 {
-    /// <summary>Seconds from the panel opening to the first star: the panel's own arrival.</summary>
+    /// <summary>Seconds from the panel opening to the first star: the panel's wait and its own arrival.</summary>
     public float firstDelay = 0.45f;
 
     public float interval = 0.32f;

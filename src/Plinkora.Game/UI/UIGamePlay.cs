@@ -75,7 +75,7 @@ public class UIGamePlay : Behaviour
     /// <summary>True while the win, lose or no-more-levels panel is open.</summary>
     public bool IsResultShowing => IsOpen(panelWin) || IsOpen(panelLose) || IsOpen(panelNoLevel);
 
-    private static bool IsOpen(PanelShow? panel) => Exists(panel) && panel!.gameObject.activeInHierarchy;
+    private static bool IsOpen(PanelShow? panel) => Exists(panel) && panel.gameObject.activeInHierarchy;
 
     public void SetTextLevel()
     {

@@ -65,16 +65,22 @@ public sealed class SharedPreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_store_known_from_the_start_not_to_save_is_shown_on_the_first_frame()
+    public void A_store_known_from_the_start_not_to_save_is_shown_once_the_boot_screen_is_gone()
     {
         Directory.CreateDirectory(Prefs);
         var store = new JsonFilePreferenceStore(Prefs);
         var host = new HeadlessHost(preferences: store);
+        host.Runtime.Scenes.Register(Plinkora.Game.Scenes.BootScene.Name, () => { });
+        host.Runtime.Scenes.Register("Menu", () => { });
+        host.Runtime.Scenes.LoadSceneNow(Plinkora.Game.Scenes.BootScene.Name);
 
         SaveProblemNotice.Watch(store);
-        host.RunFrame();
+        host.RunFrames(30);
+        Assert.Null(Toast.Showing);
+        host.Runtime.Scenes.LoadSceneNow("Menu");
+        host.RunFrames(2);
 
-        Assert.Equal(SaveProblemNotice.Prefix + store.WriteProblem, Toast.Showing?.Text);
+        Assert.Equal(SaveProblemNotice.Prefix + "a folder is in its place", Toast.Showing?.Text);
     }
 
     [Fact]

@@ -36,6 +36,20 @@ internal sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>The share of the pixels in [x0, x1) × [y0, y1) that <paramref name="test"/> picks.</summary>
+    public double Share(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var picked = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                picked += test(Pixel(x, y)) ? 1 : 0;
+            }
+        }
+        return picked / (double)((x1 - x0) * (y1 - y0));
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

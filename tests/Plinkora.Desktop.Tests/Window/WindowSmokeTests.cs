@@ -65,7 +65,7 @@ public sealed class WindowSmokeTests
     }
 
     [SkippableFact]
-    public void A_level_opens_with_its_board_copied_from_the_templates()
+    public void A_level_opens_with_its_board_drawn_from_the_level_text()
     {
         WindowProcess.RequireDisplay();
         using var run = new WindowProcess();
@@ -77,8 +77,15 @@ public sealed class WindowSmokeTests
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
         var log = File.ReadAllLines(Path.Combine(run.Directory, "prefs", "plinkora.log"));
         Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal));
-        Assert.True(PngImage.Read(shot).CountColours() > 200);
+        // The level's bubbles (its text is embedded in the executable) fill the top rows in strong colours; the field
+        // below them, where only the backdrop shows, has none.
+        var image = PngImage.Read(shot);
+        var board = image.Share(70, 120, 410, 300, IsBubbleColour);
+        var field = image.Share(70, 350, 410, 550, IsBubbleColour);
+        Assert.True(board > 0.1 && field < 0.02, $"bubble colours: {board:P0} of the board's rows, {field:P0} of the empty field");
     }
+
+    private static bool IsBubbleColour((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 130;
 
     [Fact]
     public void Version_prints_the_build_version()

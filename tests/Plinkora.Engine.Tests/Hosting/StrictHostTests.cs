@@ -43,6 +43,8 @@ public sealed class StrictHostTests
         Assert.Contains("  between frames", thrown.Message, StringComparison.Ordinal);
         Assert.Contains("  from game code", thrown.Message, StringComparison.Ordinal);
         Assert.Contains(nameof(An_error_line_fails_the_end_of_the_frame_naming_the_line_and_where_it_was_logged), thrown.Message, StringComparison.Ordinal);
+        // The stack starts where the game logged, not inside the logger.
+        Assert.DoesNotContain("Plinkora.Engine.Logging.", thrown.Message, StringComparison.Ordinal);
         // Raised once: the next frame starts clean.
         host.RunFrame();
     }

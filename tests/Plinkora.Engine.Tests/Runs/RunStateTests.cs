@@ -1,5 +1,6 @@
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Rendering;
+using Plinkora.TestSupport;
 using Xunit;
 
 namespace Plinkora.Engine.Tests.Runs;
@@ -17,7 +18,7 @@ public sealed class RunStateTests
         s_counter.Value = 9;
         Camera.main.backgroundColor = new Color(1f, 0f, 0f, 1f);
 
-        var other = OnThread(inheritRun: true, () =>
+        var other = Beside.Run(inheritRun: true, work: () =>
         {
             // A flow inherits the run it was started from, until it makes one of its own.
             var inherited = ReferenceEquals(Runtime.Current, host.Runtime);
@@ -37,7 +38,7 @@ public sealed class RunStateTests
     [Fact]
     public void A_run_local_with_no_run_fails_loudly_instead_of_being_lost()
     {
-        var thrown = OnThread(inheritRun: false, () => Assert.Throws<InvalidOperationException>(() => s_counter.Value = 1));
+        var thrown = Beside.Run(() => Assert.Throws<InvalidOperationException>(() => s_counter.Value = 1));
         Assert.Equal("No runtime is running; make a host first.", thrown.Message);
     }
 
@@ -52,7 +53,7 @@ public sealed class RunStateTests
 
         Assert.Equal(5, s_counter.Value);
         Assert.Equal(7, s_passedOn.Value);
-        Assert.Equal(0, OnThread(inheritRun: false, () =>
+        Assert.Equal(0, Beside.Run(() =>
         {
             // A flow with no run behind it has nothing passed on.
             _ = new HeadlessHost();
@@ -71,33 +72,5 @@ public sealed class RunStateTests
         var made = host.Runtime.Services.Get<List<string>>();
         Assert.Same(made, host.Runtime.Services.Get<List<string>>());
         Assert.NotSame(made, new HeadlessHost().Runtime.Services.Get<List<string>>());
-    }
-
-    /// <summary>Runs the work on a thread of its own, started from this flow or from a fresh one.</summary>
-    private static T OnThread<T>(bool inheritRun, Func<T> work)
-    {
-        T result = default!;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                result = work();
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-        });
-        if (inheritRun)
-        {
-            thread.Start();
-        }
-        else
-        {
-            thread.UnsafeStart();
-        }
-        thread.Join();
-        return failure is null ? result : throw new InvalidOperationException("The work on the other thread failed.", failure);
     }
 }

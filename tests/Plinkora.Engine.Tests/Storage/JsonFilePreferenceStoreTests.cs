@@ -152,6 +152,9 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         var warning = Assert.Single(memory.Lines);
         Assert.StartsWith("Progress can't be saved: ", warning.Message, StringComparison.Ordinal);
         Assert.Equal(store.WriteProblem, Assert.Single(told));
+        // Said on screen too, so in a few words: the log line has the path.
+        Assert.DoesNotContain(_folder.Path, store.WriteProblem, StringComparison.Ordinal);
+        Assert.Contains(path, warning.Message, StringComparison.Ordinal);
         Assert.DoesNotContain(_folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
@@ -169,7 +172,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal("{ spoilt", File.ReadAllText(path));
         Assert.True(store.TryGet("sound", out _));
         Assert.Equal(2, memory.CountAtLevel(LogLevel.Warning));
-        Assert.Equal(1, memory.CountStartingWith("Progress can't be saved: the spoilt preferences file could not be moved aside"));
+        Assert.Equal(1, memory.CountStartingWith("Progress can't be saved: the spoilt file can't be moved aside"));
     }
 
     [Fact]

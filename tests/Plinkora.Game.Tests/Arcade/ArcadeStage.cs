@@ -4,8 +4,8 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Resources;
-using Plinkora.Engine.UI;
 using Plinkora.Game.Scenes;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Game.Tests.Arcade;
 
@@ -13,7 +13,7 @@ namespace Plinkora.Game.Tests.Arcade;
 /// The real "Arcade" scene on a headless host, with one level repeated a hundred times as the level text, so the
 /// level the game draws is always that one.
 /// </summary>
-internal sealed class ArcadeStage
+internal sealed class ArcadeStage : Stage
 {
     /// <summary>Ten level rows; the odd rows leave their eighth cell empty, as shipped levels do.</summary>
     public static readonly string[] PlainLevel =
@@ -34,12 +34,10 @@ internal sealed class ArcadeStage
     public const float RowHeight = G.radius * 1.7320508f;
 
     private ArcadeStage(HeadlessHost host, ArcadeManager manager)
+        : base(host)
     {
-        Host = host;
         Manager = manager;
     }
-
-    public HeadlessHost Host { get; }
 
     public ArcadeManager Manager { get; }
 
@@ -50,7 +48,7 @@ internal sealed class ArcadeStage
     /// <summary>The shared play HUD the controller reports to (its object stays off in this scene).</summary>
     public UIGamePlay PlayHud => Manager.uiArcade!;
 
-    public UIArcade Arcade => Finds.FindFirstObjectOfType<UIArcade>() ?? throw new InvalidOperationException("No arcade HUD.");
+    public UIArcade Arcade => Find<UIArcade>();
 
     /// <summary>The HUD's score caption.</summary>
     public string Caption => Arcade.txtScore!.text;
@@ -69,8 +67,8 @@ internal sealed class ArcadeStage
         DataGame.initKey();
         host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", LevelText(level ?? PlainLevel)));
         GameScenes.RegisterAll();
-        host.Runtime.Scenes.LoadSceneNow(ArcadeScene.Name);
-        var manager = Finds.FindFirstObjectOfType<ArcadeManager>() ?? throw new InvalidOperationException("No controller.");
+        host.Runtime.Scenes.LoadSceneNow(SceneNames.Arcade);
+        var manager = Find<ArcadeManager>();
         beforeStart?.Invoke(manager);
         host.RunFrame();
         return new ArcadeStage(host, manager);
@@ -130,37 +128,11 @@ internal sealed class ArcadeStage
     public void Shoot(float worldX, float worldY)
     {
         var (x, y) = Screen(worldX, worldY);
-        Host.TouchDown(x, y);
-        Host.RunFrame();
-        Host.TouchUp(x, y);
-        Host.RunFrame();
+        Press(x, y);
     }
 
     /// <summary>Runs frames until the shot has parked (or <paramref name="max"/> frames have passed).</summary>
     public bool RunUntilParked(int max = 200) => Host.RunUntil(() => !Manager.Fired, max);
-
-    /// <summary>Taps a UI element found by its path of child names under <paramref name="from"/>.</summary>
-    public void TapButton(GameObject from, string path)
-    {
-        var target = from.transform;
-        foreach (var name in path.Split('/'))
-        {
-            target = FindChild(target, name) ?? throw new InvalidOperationException("No child '" + name + "' under " + target.gameObject.name);
-        }
-        Host.TapCanvas(target.gameObject.GetComponent<UIRect>()!);
-    }
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-        {
-            if (parent.GetChild(i).gameObject.name == name)
-            {
-                return parent.GetChild(i);
-            }
-        }
-        return null;
-    }
 
     public List<(Index cell, Bubble bubble)> Cells()
     {

@@ -54,6 +54,40 @@ public sealed class PanelFocusTests
         Assert.NotNull(Focus.Focused);
     }
 
+    [Fact]
+    public void In_the_level_map_the_ring_moves_down_past_the_visible_rows_and_the_list_scrolls_with_it()
+    {
+        const int levels = 40;
+        var rig = new MenuRig(levels);
+        rig.Host.RunFrames(2);
+        rig.Tap("ButtonLevels");
+        rig.FinishMap(levels);
+        var tiles = rig.Tiles();
+        var view = rig.Map.GetComponentInChildren<ScrollView>()!;
+
+        Press(rig.Host, Key.Down);
+        // The banner above the map is an ad, not a button of the game's: the ring starts on the first tile.
+        Assert.NotNull(Platform.Overlays.StandInScreen.Banner);
+        Assert.Equal(0, tiles.FindIndex(t => ReferenceEquals(t.gameObject, Focus.Focused!.gameObject)));
+        for (var row = 1; row < levels / LevelMapPanelColumns; row++)
+        {
+            Press(rig.Host, Key.Down);
+        }
+
+        // The last row lies below the viewport at first: the list has scrolled to show its first tile whole.
+        Assert.Equal(levels - LevelMapPanelColumns, tiles.FindIndex(t => ReferenceEquals(t.gameObject, Focus.Focused!.gameObject)));
+        Assert.True(view.verticalNormalizedPosition < 1f);
+        var area = view.Viewport!.CanvasRect;
+        var tile = Focus.Focused!.GetComponent<UIRect>()!.CanvasRect;
+        Assert.True(tile.y >= area.y && tile.bottom <= area.bottom, $"{tile} in {area}");
+        AssertRingAround(Focus.Focused!);
+
+        Press(rig.Host, Key.Down);
+        Assert.Equal("ButtonBack", FocusedName);
+    }
+
+    private const int LevelMapPanelColumns = 5;
+
     [Theory]
     [InlineData(PlayMode.Level)]
     [InlineData(PlayMode.Arcade)]

@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Game.Tests.Arcade;
 using Plinkora.Game.Tests.LevelMode;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Game.Tests.Controls;
 
@@ -69,26 +70,5 @@ internal sealed class PlayStage
         Host.RunFrame();
     }
 
-    public void TapResume()
-    {
-        var resume = FindChild(PauseMenu.transform, "Resume") ?? throw new InvalidOperationException("The pause menu has no Resume button.");
-        Host.TapCanvas(resume.GetComponent<Engine.UI.UIRect>()!);
-    }
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name)
-            {
-                return child;
-            }
-            if (FindChild(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
-    }
+    public void TapResume() => Host.TapCanvas(Stage.FindNamed(PauseMenu.transform, "Resume"));
 }

@@ -1,14 +1,13 @@
 using Morvex;
-using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Resources;
-using Plinkora.Engine.UI;
 using Plinkora.Game.Scenes;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Game.Tests.LevelMode;
 
 /// <summary>The real "MainPlayScene" on the headless host over the fixture levels, with the shots and taps its tests need.</summary>
-internal sealed class LevelRig
+internal sealed class LevelRig : Stage
 {
     /// <summary>Screen point straight above the cannon: a 90° aim.</summary>
     public const float UpX = 240f;
@@ -19,15 +18,16 @@ internal sealed class LevelRig
     public const float LeftX = 0f;
     public const float SideY = 140f;
 
-    private LevelRig(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
+    private LevelRig(HeadlessHost host)
+        : base(host)
+    {
+    }
 
     public BubbleManager Manager => BubbleManager.istance ?? throw new InvalidOperationException("No level controller.");
 
     public BubbleGrid Grid => Manager.Grid;
 
-    public UIGamePlay Hud => Finds.FindFirstObjectOfType<UIGamePlay>() ?? throw new InvalidOperationException("No HUD.");
+    public UIGamePlay Hud => Find<UIGamePlay>();
 
     public static LevelRig Load(int level, int screenWidth = 480)
     {
@@ -35,19 +35,10 @@ internal sealed class LevelRig
         host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", FixtureLevels.Text));
         GameScenes.RegisterAll();
         Utils.levelSelect = level;
-        host.Runtime.Scenes.LoadSceneNow(MainPlayScene.Name);
+        host.Runtime.Scenes.LoadSceneNow(SceneNames.MainPlayScene);
         // The scene's set-up runs in the first frame's start phase.
         host.RunFrame();
         return new LevelRig(host);
-    }
-
-    /// <summary>Presses at a screen point, then lifts there; the lift fires and makes the first flight step.</summary>
-    public void Press(float x, float y)
-    {
-        Host.TouchDown(x, y);
-        Host.RunFrame();
-        Host.TouchUp(x, y);
-        Host.RunFrame();
     }
 
     /// <summary>Fires a bubble of the given colour from a press at a screen point and lets it fly until it parks.</summary>
@@ -69,27 +60,5 @@ internal sealed class LevelRig
         var bubble = Manager.GetOneBubbleAtPosition(Misc.IndexToPosition(Manager.BoundRect, cell, -1f), type);
         Grid.Set(cell, bubble);
         return bubble;
-    }
-
-    public void TapButton(GameObject panelOrHud, string path)
-    {
-        var target = panelOrHud.transform;
-        foreach (var name in path.Split('/'))
-        {
-            target = FindChild(target, name) ?? throw new InvalidOperationException("No child '" + name + "' under " + target.gameObject.name);
-        }
-        Host.TapCanvas(target.gameObject.GetComponent<UIRect>()!);
-    }
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-        {
-            if (parent.GetChild(i).gameObject.name == name)
-            {
-                return parent.GetChild(i);
-            }
-        }
-        return null;
     }
 }

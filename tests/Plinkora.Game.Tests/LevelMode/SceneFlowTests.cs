@@ -157,6 +157,26 @@ public sealed class SceneFlowTests
         Assert.Null(rig.Host.Runtime.UI.HitTest(240f, 400f));
     }
 
+    [Fact]
+    public void A_result_card_waits_under_the_veil_before_it_drops_in()
+    {
+        var rig = LevelRig.Load(FixtureLevels.LastPair);
+        rig.Shoot(Bubble.Type.Color1);
+        var panel = rig.Hud.panelWin!;
+        var veil = panel.GetComponent<Plinkora.Engine.UI.UIRect>()!;
+        var card = panel.GetComponent<PanelAnimation>()!.card!;
+
+        // The veil is already in the way of presses while the card still waits.
+        rig.Host.RunFrames(6);
+        Assert.InRange(veil.alpha, 0.3f, 0.99f);
+        Assert.Equal(0f, card.alpha);
+        Assert.Same(veil.gameObject.GetComponentInChildren<Plinkora.Engine.UI.UIImage>()!.gameObject,
+            rig.Host.Runtime.UI.HitTest(240f, 700f)!.gameObject);
+
+        rig.Host.RunFrames(40);
+        Assert.Equal((1f, 1f), (card.alpha, card.scale));
+    }
+
     private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;

@@ -1,12 +1,12 @@
 using System.Text;
 using Morvex;
-using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Resources;
-using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Scenes;
 using Plinkora.Platform;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Game.Tests.Menu;
 
@@ -14,32 +14,33 @@ namespace Plinkora.Game.Tests.Menu;
 /// The real "GameLevel" on a headless host, over a fixture level text of a chosen length (or a given text), with
 /// every scene of the game registered so the menu's buttons lead somewhere real.
 /// </summary>
-internal sealed class MenuRig
+internal sealed class MenuRig : Stage
 {
-    public const string PlayScene = "MainPlayScene";
+    public const string PlayScene = SceneNames.MainPlayScene;
 
     public MenuRig(int levels = 12, Action? seed = null, string? levelText = null, PlatformSettings? platform = null)
+        : this(new MemoryPreferenceStore(), levels, seed, levelText, platform)
     {
-        Store = new MemoryPreferenceStore();
-        Host = new HeadlessHost(preferences: Store);
+    }
+
+    private MenuRig(MemoryPreferenceStore store, int levels, Action? seed, string? levelText, PlatformSettings? platform)
+        : base(new HeadlessHost(preferences: store))
+    {
+        Store = store;
         // The menu starts the consent flow; unless a test is about it, no consent form stands over the menu.
         StandIns.Install(platform ?? new PlatformSettings { Consent = ConsentMode.NotRequired });
         seed?.Invoke();
         Host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", levelText ?? LevelText(levels)));
         GameScenes.RegisterAll();
-        Host.Runtime.Scenes.LoadSceneNow("GameLevel");
+        Host.Runtime.Scenes.LoadSceneNow(SceneNames.GameLevel);
     }
-
-    public HeadlessHost Host { get; }
 
     public MemoryPreferenceStore Store { get; }
 
     /// <summary>The menu of the scene loaded now (a new one after every load).</summary>
-    public UIGameStart Menu => Finds.FindFirstObjectOfType<UIGameStart>() ?? throw new InvalidOperationException("No menu is loaded.");
+    public UIGameStart Menu => Find<UIGameStart>();
 
     public PanelLevelMap Map => Menu.panelLevelMap!;
-
-    public string ActiveScene => SceneManager.GetActiveScene().name;
 
     /// <summary>The level tiles made so far (the template not counted), in the order they were made.</summary>
     public List<LevelMapObject> Tiles()
@@ -64,28 +65,9 @@ internal sealed class MenuRig
     }
 
     /// <summary>Taps a UI object by name on whatever is on screen.</summary>
-    public void Tap(string name) => Host.TapCanvas(Find(name));
+    public void Tap(string name) => TapNamed(Menu.transform, name);
 
-    public UIRect Find(string name)
-    {
-        var rects = new List<UIRect>();
-        Collect(Menu.transform, name, rects);
-        return rects.Count == 1 ? rects[0] : throw new InvalidOperationException($"{rects.Count} objects named {name}.");
-    }
-
-    public bool LeftFor(string scene) => Host.RunUntil(() => ActiveScene == scene, 30);
-
-    private static void Collect(Transform t, string name, List<UIRect> found)
-    {
-        if (t.gameObject.name == name && t.GetComponent<UIRect>() is { } rect)
-        {
-            found.Add(rect);
-        }
-        for (var i = 0; i < t.childCount; i++)
-        {
-            Collect(t.GetChild(i), name, found);
-        }
-    }
+    public UIRect Find(string name) => FindNamed(Menu.transform, name);
 
     /// <summary>Blocks of ten rows with a separator line after each, every level a different little pattern.</summary>
     public static string LevelText(int levels)

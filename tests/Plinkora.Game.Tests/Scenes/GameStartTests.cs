@@ -3,6 +3,7 @@ using Plinkora.Engine;
 using Plinkora.Engine.Hosting;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Scenes;
+using Plinkora.TestSupport;
 using Xunit;
 
 namespace Plinkora.Game.Tests.Scenes;
@@ -19,7 +20,7 @@ public sealed class GameStartTests
         Assert.Equal(BootScene.Name, GameScenes.Start(first.Runtime, ArcadeScene.Name, levelIndex: 4));
 
         Assert.Equal((ArcadeScene.Name, 4), (BootScene.NextScene, Utils.levelSelect));
-        Assert.Equal((GameLevelScene.Name, 0), Beside(services: null, () => (BootScene.NextScene, Utils.levelSelect)));
+        Assert.Equal((GameLevelScene.Name, 0), InRunBeside(services: null, () => (BootScene.NextScene, Utils.levelSelect)));
         _ = new HeadlessHost();
         Assert.Throws<InvalidOperationException>(() => GameScenes.Start(first.Runtime, ArcadeScene.Name));
     }
@@ -30,7 +31,7 @@ public sealed class GameStartTests
         _ = new HeadlessHost();
         var shared = ArtLibrary.Cannon;
 
-        var own = Beside(new RunServices().Add(new ArtCache()), () =>
+        var own = InRunBeside(new RunServices().Add(new ArtCache()), () =>
         {
             var cannon = ArtLibrary.Cannon;
             cannon.ReleasePixels();
@@ -43,24 +44,9 @@ public sealed class GameStartTests
     }
 
     /// <summary>Runs the work in a run of its own on a fresh flow, as a second window or a parallel test would.</summary>
-    private static T Beside<T>(RunServices? services, Func<T> work)
+    private static T InRunBeside<T>(RunServices? services, Func<T> work) => Beside.Run(() =>
     {
-        T result = default!;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                _ = new HeadlessHost(services: services);
-                result = work();
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-        });
-        thread.UnsafeStart();
-        thread.Join();
-        return failure is null ? result : throw new InvalidOperationException("The run beside failed.", failure);
-    }
+        _ = new HeadlessHost(services: services);
+        return work();
+    });
 }

@@ -118,8 +118,15 @@ public static class Ui
         return veil;
     }
 
-    /// <summary>A hidden full-screen panel: a veil over the game and a titled card in the middle that pops open.</summary>
-    public static (PanelShow Panel, GameObject Card) PopupPanel(GameObject root, string name, float w, float h, string title)
+    /// <summary>How long a result panel (won, lost, game over) waits before it arrives.</summary>
+    public const float ResultPanelDelay = 0.2f;
+
+    /// <summary>
+    /// A hidden full-screen panel: a veil over the game and a titled card in the middle that drops in, after
+    /// <paramref name="delay"/> seconds.
+    /// </summary>
+    public static (PanelShow Panel, GameObject Card) PopupPanel(GameObject root, string name, float w, float h, string title,
+        float delay = 0f)
     {
         var panel = Rect(root, name, 0f, 0f, Width, Height).gameObject;
         panel.AddComponent<Animator>();
@@ -128,6 +135,7 @@ public static class Ui
         Veil(panel, "Veil", 0.6f);
         var card = Panel(panel, "Card", (Width - w) / 2f, (Height - h) / 2f - 20f, w, h, title).gameObject;
         motion.card = card.GetComponent<UIRect>();
+        motion.delay = delay;
         panel.SetActive(false);
         return (show, card);
     }
