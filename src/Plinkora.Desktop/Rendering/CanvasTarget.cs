@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Plinkora.Desktop.Rendering;
 
 /// <summary>
-/// The window's picture, kept in a texture of the window's size: each frame draws only what changed into it, then
-/// copies it whole to the window (a plain copy, far cheaper than drawing). The window's own back buffer cannot be
-/// kept, since after a swap its contents are undefined.
+/// The window's picture, kept in a texture of the window's size, where the window's back buffer is not known to keep
+/// it (<see cref="KeptBackBuffer"/>; a GPU driver may hand back an older buffer after a swap): each frame draws only
+/// what changed into it, then copies it whole to the window, which a GPU does for next to nothing. Drawn into a
+/// texture, a few bilinear samples can come out one step off from the window's own (its rows run the other way).
 /// </summary>
 internal sealed partial class CanvasTarget : IDisposable
 {
@@ -32,21 +33,9 @@ internal sealed partial class CanvasTarget : IDisposable
         return true;
     }
 
-    public void Begin()
-    {
-        Raylib.BeginTextureMode(_texture);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Width, 0, Height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.DisableBackfaceCulling();
-    }
+    public void Begin() => Raylib.BeginTextureMode(_texture);
 
-    public void End()
-    {
-        Raylib.EndTextureMode();
-        Rlgl.EnableBackfaceCulling();
-    }
+    public void End() => Raylib.EndTextureMode();
 
     /// <summary>Copies the picture to the window's back buffer (call between BeginDrawing and EndDrawing).</summary>
     public void Present()
@@ -56,7 +45,7 @@ internal sealed partial class CanvasTarget : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(ReadFramebuffer, _texture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        rlBlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit);
+        rlBlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 

@@ -12,7 +12,7 @@ namespace Plinkora.Desktop.Rendering;
 internal sealed class DamageFinder
 {
     /// <summary>At most this many rectangles are drawn again; more are merged, cheapest union first.</summary>
-    public const int MaxRects = 6;
+    public const int MaxRects = 12;
 
     /// <summary>How many draws ahead the walk looks to find where two lists meet again.</summary>
     public const int LookAhead = 12;

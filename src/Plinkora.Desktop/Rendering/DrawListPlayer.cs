@@ -16,6 +16,7 @@ internal sealed unsafe class DrawListPlayer
     private bool _open;
     private uint _shapes;
     private Rectangle _shapesSource;
+    private int _height;
 
     public DrawListPlayer(Font font, TextureBatch batch)
     {
@@ -29,6 +30,7 @@ internal sealed unsafe class DrawListPlayer
 
     public void Play(DrawList list, in PixelRect area)
     {
+        _height = list.Box.WindowHeight;
         Scissor(area);
         Raylib.ClearBackground(list.ClearColor);
         var box = list.Box;
@@ -115,7 +117,8 @@ internal sealed unsafe class DrawListPlayer
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
+        // GL counts scissor rows from the bottom.
+        Rlgl.Scissor(r.X, _height - (r.Y + r.Height), r.Width, r.Height);
         _open = false;
     }
 }

@@ -11,7 +11,8 @@ namespace Plinkora.Desktop.Rendering;
 /// </summary>
 /// <remarks>
 /// The frame is first recorded as a list of draws and compared with the list that made the picture already kept in
-/// the window's texture (<see cref="CanvasTarget"/>); only the rectangles where the two differ are drawn again, and
+/// the window's back buffer (where <see cref="KeptBackBuffer"/> finds it kept) or else in a texture the window's
+/// size (<see cref="CanvasTarget"/>); only the rectangles where the two differ are drawn again, and
 /// a frame with nothing new is not drawn at all unless the caller asks for it to be shown. What does not move is
 /// thus drawn once and kept until something over or under it changes, whatever the scene: no part of the game has
 /// to say what is still.
@@ -29,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Logger _log;
     private DrawList _shown;
     private DrawList _next;
+    private bool? _keptBackBuffer;
 
     public FrameRenderer(TextRenderer text, Logger log)
     {
@@ -59,7 +61,15 @@ internal sealed class FrameRenderer : IDisposable
     public (bool Shown, bool Saved) Draw(Runtime runtime, in Letterbox box, bool show, string? screenshotPath)
     {
         Record(runtime, box);
-        if (_target.Fit(box.WindowWidth, box.WindowHeight))
+        if (_keptBackBuffer is null)
+        {
+            _keptBackBuffer = KeptBackBuffer.Check(out var renderer);
+            _log.Info(_keptBackBuffer.Value
+                ? $"drawing: {renderer} keeps the back buffer; changes are drawn straight into it"
+                : $"drawing: {renderer}; changes are drawn into a kept texture copied to the window");
+            _damage.MarkWhole(_next);
+        }
+        else if (_keptBackBuffer.Value ? _shown.Box != box : _target.Fit(box.WindowWidth, box.WindowHeight))
         {
             _damage.MarkWhole(_next);
         }
@@ -73,18 +83,29 @@ internal sealed class FrameRenderer : IDisposable
             return (false, true);
         }
         Raylib.BeginDrawing();
+        var direct = _keptBackBuffer.Value;
         if (rects.Count > 0)
         {
-            _target.Begin();
+            if (!direct)
+            {
+                _target.Fit(box.WindowWidth, box.WindowHeight);
+                _target.Begin();
+            }
             for (var i = 0; i < rects.Count; i++)
             {
                 _player.Play(_next, rects[i]);
             }
-            _target.End();
+            if (!direct)
+            {
+                _target.End();
+            }
             // The kept picture is now this frame's: the next one is compared with it.
             (_shown, _next) = (_next, _shown);
         }
-        _target.Present();
+        if (!direct)
+        {
+            _target.Present();
+        }
         var saved = screenshotPath is null || ScreenshotWriter.Save(screenshotPath, _log);
         Raylib.EndDrawing();
         Stats.FrameDrawn();
