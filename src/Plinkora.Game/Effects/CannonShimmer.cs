@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
-using Plinkora.Engine.Timing;
 
 namespace Plinkora.Game.Effects;
 
@@ -48,7 +47,7 @@ public sealed class CannonShimmer : Behaviour
         {
             return;
         }
-        var t = (float)(Time.time % Period);
+        var t = (float)(Loop.Now % Period);
         Bubble? bubble = null;
         var u = 0f;
         if (t < GlintSeconds)
