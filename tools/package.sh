@@ -78,10 +78,15 @@ in a command prompt. This build has not been tried on Windows yet: please report
   xattr -d com.apple.quarantine Plinkora libraylib.dylib
 This build has not been tried on a Mac yet: please report what you see." ;;
   esac
+  font="The text uses the system's sans font, which fontconfig (fc-match) names."
+  case "$rid" in
+    win-*) font="The text uses a font given with --font, e.g. --font C:\\Windows\\Fonts\\arial.ttf; without one, a plain built-in font." ;;
+    osx-*) font="The text uses a font given with --font, e.g. --font /System/Library/Fonts/Supplemental/Arial.ttf; without one, a plain built-in font." ;;
+  esac
   prefs='~/.config/plinkora/prefs.json ($XDG_CONFIG_HOME/plinkora/ where that is set)'
   [[ "$rid" != win-* ]] || prefs='%USERPROFILE%\.config\plinkora\prefs.json'
-  START="$start" PREFS="$prefs" VERSION="$version" RID="$rid" \
-    perl -pe 's/\@VERSION\@/$ENV{VERSION}/g; s/\@RID\@/$ENV{RID}/g; s/\@START\@/$ENV{START}/g; s/\@PREFS\@/$ENV{PREFS}/g' \
+  START="$start" PREFS="$prefs" FONT="$font" VERSION="$version" RID="$rid" \
+    perl -pe 's/\@(VERSION|RID|START|PREFS|FONT)\@/$ENV{$1}/g' \
     packaging/README.txt > "$stage/README.txt"
   cp LICENSE "$stage/LICENSE"
   cp packaging/THIRD-PARTY-NOTICES.txt "$stage/"
