@@ -29,6 +29,9 @@ internal sealed class RunReport : IDisposable
     private TimeSpan _cpuAtWarmUp;
     private int _asked;
     private string? _lastScene;
+    private double _frameEnded;
+    private double _longest;
+    private int _longestFrame;
 
     public RunReport(WallClock clock, Logger log, DrawStats draws)
     {
@@ -49,6 +52,13 @@ internal sealed class RunReport : IDisposable
     /// <summary>Call after each frame with the number of frames run so far.</summary>
     public void FrameDone(int framesRun)
     {
+        var now = _clock.Seconds;
+        if (framesRun > 1 && now - _frameEnded > _longest)
+        {
+            _longest = now - _frameEnded;
+            _longestFrame = framesRun;
+        }
+        _frameEnded = now;
         if (framesRun == 1)
         {
             _log.Info(Invariant($"first frame {_clock.Seconds:0.000} s after Main ({WallClock.SecondsSinceProcessStart():0.000} s after the process started)"));
@@ -80,6 +90,7 @@ internal sealed class RunReport : IDisposable
         var seconds = _clock.Seconds - _start;
         _log.Info(Invariant($"frames {frames} in {seconds:0.000} s ({frames / Math.Max(seconds, 1e-9):0.0} fps)"));
         var perFrame = Math.Max(1, frames);
+        _log.Info(Invariant($"longest frame: {_longest * 1000d:0.0} ms from the end of frame {_longestFrame - 1} to the end of frame {_longestFrame} (waits between frames included)"));
         _log.Info(Invariant(
             $"drawing: {_draws.FramesDrawn} frames drawn, {_draws.DrawCalls / (double)perFrame:0.0} draw calls and {_draws.BlendedPixels / (double)perFrame:0} blended pixels per frame"));
         var gc = GC.GetGCMemoryInfo();
