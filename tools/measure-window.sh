@@ -93,12 +93,18 @@ shoot() {
         mousemove --window "$win" "$x" 380 sleep 0.15 mouseup 1 2>/dev/null || true
 }
 
+# Shots, and every few of them a tap where a game-over panel has its "Play Again" button (in play it is one more
+# shot), so a long run keeps playing instead of resting on the panel.
 drive() {
     local win=$1 i=0 xs=(120 360 200 300 160 330 240 90 390)
     while true; do
         shoot "$win" "${xs[i % ${#xs[@]}]}"
         i=$(( i + 1 ))
         sleep 1.2
+        if [[ $(( i % 4 )) -eq 0 ]]; then
+            xdotool mousemove --window "$win" 240 428 mousedown 1 sleep 0.1 mouseup 1 2>/dev/null || true
+            sleep 1.2
+        fi
     done
 }
 
