@@ -36,6 +36,7 @@ internal sealed class WindowLoop
         var pacer = new FramePacer(_options.Fps ?? FramePacer.DefaultFramesPerSecond);
         var appState = new AppStateWatcher(runtime);
         using var report = new RunReport(_clock, _log, _host.DrawStats);
+        var settler = new MemorySettler(Plinkora.Game.Scenes.BootScene.Name, _log);
         var limit = _options.Frames ?? int.MaxValue;
         var screenshotPending = _options.ScreenshotPath is not null;
         // A screenshot photographs the game: should the last planned frame come while the boot screen is still up
@@ -67,6 +68,7 @@ internal sealed class WindowLoop
             _host.RunFrame();
             report.FrameDone(_host.FramesRun);
             report.SceneDrawn(drawnScene);
+            settler.FrameDrawn(drawnScene);
             if (runtime.QuitRequested || _platform.QuitRequested || (_host.FramesRun >= limit && !screenshotPending))
             {
                 break;
