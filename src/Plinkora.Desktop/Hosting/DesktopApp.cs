@@ -127,6 +127,7 @@ internal static class DesktopApp
             // The scene is built while the window opens: building only makes objects and pixel buffers, nothing that
             // needs the window, and the two together are most of the wait for the first frame.
             var build = Task.Run(() => runtime.Scenes.LoadSceneNow(scene));
+            SoftwareGlThreads.ApplyDefault();
             try
             {
                 if (!window.Open(options.Size, vsync: !options.NoVsync, options.Fullscreen))

@@ -82,7 +82,9 @@ internal sealed class RunReport : IDisposable
         var perFrame = Math.Max(1, frames);
         _log.Info(Invariant(
             $"drawing: {_draws.FramesDrawn} frames drawn, {_draws.DrawCalls / (double)perFrame:0.0} draw calls and {_draws.BlendedPixels / (double)perFrame:0} blended pixels per frame"));
-        _log.Info("memory: " + ProcessFigures.Read());
+        var gc = GC.GetGCMemoryInfo();
+        _log.Info("memory: " + ProcessFigures.Read() + Invariant(
+            $"; managed heap {gc.HeapSizeBytes / 1048576d:0.0} MiB ({gc.FragmentedBytes / 1048576d:0.0} free in it), {gc.TotalCommittedBytes / 1048576d:0.0} MiB committed, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections"));
         if (frames <= WarmUpFrames)
         {
             return;

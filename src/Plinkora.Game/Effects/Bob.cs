@@ -1,10 +1,11 @@
 using Plinkora.Engine.Core;
-using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
 
 namespace Plinkora.Game.Effects;
 
-/// <summary>Floats its UI object up and down about where it was placed, as if it hung on a thread.</summary>
+/// <summary>
+/// Floats its UI object up and down about where it was placed, as if it hung on a thread, in whole design pixels.
+/// </summary>
 public sealed class Bob : Behaviour
 {
     /// <summary>Half the travel, in design pixels.</summary>
@@ -28,7 +29,7 @@ public sealed class Bob : Behaviour
     {
         if (_rect is not null)
         {
-            _rect.y = _restY + (amplitude * Loop.Wave(Time.time, period, phase));
+            _rect.y = _restY + Loop.Snap(amplitude * Loop.Wave(Loop.Now, period, phase), 1f);
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
-using Plinkora.Engine.Timing;
 
 namespace Plinkora.Game.Effects;
 
@@ -16,7 +15,7 @@ public sealed class CannonShimmer : Behaviour
     public const float Period = 4.5f;
 
     /// <summary>How long one glint lasts.</summary>
-    public const float GlintSeconds = 0.5f;
+    public const float GlintSeconds = 0.6f;
 
     /// <summary>How long after the loaded bubble's glint the waiting bubble's begins.</summary>
     public const float WaitingDelay = 0.8f;
@@ -48,7 +47,7 @@ public sealed class CannonShimmer : Behaviour
         {
             return;
         }
-        var t = (float)(Time.time % Period);
+        var t = (float)(Loop.Now % Period);
         Bubble? bubble = null;
         var u = 0f;
         if (t < GlintSeconds)
@@ -70,7 +69,7 @@ public sealed class CannonShimmer : Behaviour
         Glinting = bubble;
         var bt = bubble.transform;
         var k = bt.lossyScale.X;
-        var size = MathF.Sin(MathF.PI * u) * k * 0.9f;
+        var size = MathF.Sin(MathF.PI * u) * k * 1.5f;
         var p = bt.position;
         var glint = _glint.transform;
         // On the bubble's painted highlight, up and to the left of its centre, a little in front of it.

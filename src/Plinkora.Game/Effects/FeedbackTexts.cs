@@ -54,9 +54,11 @@ public sealed class FeedbackTexts : Behaviour
         var text = points[i];
         text.text = "+" + value.ToString(CultureInfo.InvariantCulture);
         var screen = Camera.main.WorldToScreenPoint(world);
-        var (cx, cy) = UIWorld.ScreenToCanvas(screen.X, screen.Y, Screen.width, Screen.height);
+        var ui = Plinkora.Engine.Runtime.Current.UI;
+        var (cx, cy) = ui.ToCanvas(screen.X, screen.Y, Screen.width, Screen.height);
         var rect = text.Rect!;
-        rect.x = cx - (rect.width / 2f);
+        // Kept whole on the canvas when the burst is by a wall.
+        rect.x = Math.Clamp(cx - (rect.width / 2f), 0f, MathF.Max(0f, ui.CanvasWidth - rect.width));
         rect.y = cy - (rect.height / 2f);
         _pointsStartY[i] = rect.y;
         _pointsAge[i] = 0f;

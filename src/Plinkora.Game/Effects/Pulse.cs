@@ -1,16 +1,15 @@
 using Plinkora.Engine.Core;
-using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
 
 namespace Plinkora.Game.Effects;
 
-/// <summary>Swells its UI object softly and lets it settle again, to invite a press.</summary>
+/// <summary>Swells its UI object softly and lets it settle again, to invite a press, a design pixel at a time.</summary>
 public sealed class Pulse : Behaviour
 {
     /// <summary>The largest growth, as a share of the size (0.03 = 3 %).</summary>
     public float amount = 0.03f;
 
-    public float period = 1.8f;
+    public float period = 2.4f;
 
     private UIRect? _rect;
 
@@ -20,7 +19,11 @@ public sealed class Pulse : Behaviour
     {
         if (_rect is not null)
         {
-            _rect.scale = 1f + (amount * (0.5f + (0.5f * Loop.Wave(Time.time, period, 0f))));
+            // Grows its width a whole design pixel at a time.
+            var width = MathF.Max(1f, _rect.width);
+            // A breath and a rest: it swells and settles over half the period and holds still for the other half.
+            var growth = amount * Loop.Blink(Loop.Now, period, 0f, 3f);
+            _rect.scale = 1f + (Loop.Snap(growth * width, 1f) / width);
         }
     }
 }

@@ -1,5 +1,4 @@
 using Plinkora.Engine.Core;
-using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
 
 namespace Plinkora.Game.Effects;
@@ -25,7 +24,8 @@ public sealed class Twinkle : Behaviour
 
     public override void Update()
     {
-        var flare = Loop.Blink(Time.time, period, phase, 4f);
+        // In tenths: at rest most of the time, so most frames leave the star as it was.
+        var flare = Loop.Snap(Loop.Blink(Loop.Now, period, phase, 4f), 0.1f);
         if (_image is not null)
         {
             _image.color = _image.color.WithAlpha(restAlpha + ((1f - restAlpha) * flare));

@@ -8,8 +8,9 @@ using Plinkora.Engine.Randomness;
 /// separator line after each block. A slip in the text is named (level and line, both counted from 1, the line within
 /// the level's block, 11 for its separator) and mended where that moves no later level: the separator line is read as
 /// one whatever it holds, a carriage return inside a line is white space, a line is cut to the board's width, an odd
-/// row's last cell (it lies on the wall) is left empty, and a stray first bubble gets a colour the level uses. A mended
-/// slip is a warning; a level left out (or no level at all) is an error.
+/// row's last cell (it lies on the wall) is left empty, and a stray first bubble gets a colour the level uses. Bubbles
+/// that hang from nothing are named and left as written. A slip is a warning; a level left out (or no level at all) is
+/// an error.
 /// </summary>
 internal sealed class LevelTextReader
 {
@@ -80,6 +81,10 @@ internal sealed class LevelTextReader
         {
             Report(1, "row 0 has no bubble, so the whole board falls");
         }
+        else
+        {
+            ReportLooseBubbles(level);
+        }
         ColourFirstBubble(level);
         return true;
     }
@@ -144,6 +149,50 @@ internal sealed class LevelTextReader
         {
             Report(row + 1, $"an odd row's 8th cell lies on the wall; its '{wall}' is left out");
             level.data[row, G.cols - 1] = Empty;
+        }
+    }
+
+    // Bubbles that hang from nothing fall at the first shot; the level is played as written, but the text is named.
+    private void ReportLooseBubbles(LevelData level)
+    {
+        var linked = new bool[G.rowsInData, G.cols];
+        var queue = new Queue<Index>();
+        for (var col = 0; col < G.cols; col++)
+        {
+            if (level.data[0, col] != Empty)
+            {
+                linked[0, col] = true;
+                queue.Enqueue(new Index(0, col));
+            }
+        }
+        Span<Index> around = stackalloc Index[6];
+        while (queue.TryDequeue(out var cell))
+        {
+            Misc.GetNeighbours(cell, around);
+            foreach (var next in around)
+            {
+                if (next.row is >= 0 and < G.rowsInData && next.col is >= 0 and < G.cols
+                    && !linked[next.row, next.col] && level.data[next.row, next.col] != Empty)
+                {
+                    linked[next.row, next.col] = true;
+                    queue.Enqueue(next);
+                }
+            }
+        }
+        for (var row = 1; row < G.rowsInData; row++)
+        {
+            StringBuilder? loose = null;
+            for (var col = 0; col < G.cols; col++)
+            {
+                if (level.data[row, col] != Empty && !linked[row, col])
+                {
+                    (loose ??= new StringBuilder()).Append(loose.Length > 0 ? ", " : "").Append(col.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+            if (loose is not null)
+            {
+                Report(row + 1, $"the bubbles at column {loose} hang from nothing above, so they fall at the first shot");
+            }
         }
     }
 

@@ -64,9 +64,27 @@ public sealed class IdleMotionTests
                 var reach = bobs.TryGetValue(name, out var bob) ? bob.amplitude : 0f;
                 Assert.True(reach <= 4f, name + " travels too far to stay subtle.");
                 Assert.InRange(y, rest[i].Y - reach - 1f, rest[i].Y + reach + 1f);
-                Assert.InRange(scale, 0.6f, 1.03f);
+                Assert.InRange(scale, 0.6f, 1.035f);
                 Assert.InRange(alpha, 0.3f, 1f);
             }
         }
+    }
+
+    [Fact]
+    public void The_picture_changes_only_on_the_clocks_few_ticks_so_most_frames_need_no_drawing()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(30);
+        var last = Pose(rig);
+        var changes = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            rig.Host.RunFrame();
+            var now = Pose(rig);
+            changes += now.SequenceEqual(last) ? 0 : 1;
+            last = now;
+        }
+        // Three seconds: some piece moves on nearly every tick, and on no frame between ticks.
+        Assert.InRange(changes, 3 * (int)Loop.TicksPerSecond / 2, 3 * (int)Loop.TicksPerSecond);
     }
 }

@@ -12,9 +12,10 @@ public sealed class LevelsTests
 {
     private readonly HeadlessHost _host = new();
 
-    // Block b's line i is the colour b, then i in binary ('1' and '-'), so every stored row shows where it came from.
+    // Block b's line i is the colour b, then a run of i % 5 cells of colour 6 or 7 (by i / 5), so every stored row shows
+    // where it came from and every bubble hangs from row 0.
     private static string Line(int b, int i)
-        => (char)('0' + b) + Convert.ToString(i, 2).PadLeft(4, '0').Replace('0', '-');
+        => (char)('0' + b) + new string((char)('6' + (i / 5)), i % 5);
 
     private static IEnumerable<string> Block(int b)
     {
@@ -24,7 +25,7 @@ public sealed class LevelsTests
         }
     }
 
-    private static string Stored(int b, int i) => Line(b, i) + "---";
+    private static string Stored(int b, int i) => Line(b, i).PadRight(G.cols, '-');
 
     private static string Join(IEnumerable<string> lines, string end, bool finalEnd)
     {
@@ -127,8 +128,8 @@ public sealed class LevelsTests
     [Theory]
     [InlineData(" 1 1 2 ", "112-----", 0)]
     [InlineData("- 4 4", "-44-----", 0)]
-    [InlineData("        ", "--------", 0)]
-    [InlineData("", "--------", 0)]
+    [InlineData("        ", "--------", 5)] // an empty row leaves the five below it hanging from nothing
+    [InlineData("", "--------", 5)]
     [InlineData("\t0 1\t", "01------", 0)] // outer tabs trimmed
     [InlineData("0\t1", "0\t1-----", 1)] // an inner tab is a cell, and a stray one
     [InlineData("0 1 2 3 4 5 6 7", "01234567", 0)] // over 8 before cleaning, 8 after
@@ -174,18 +175,19 @@ public sealed class LevelsTests
 
     // Each text is level 1 (made from Block(0)) with one line replaced, then level 2 whole; {0} in a message is the line.
     [Theory]
-    [InlineData(10, "x------", "[Levels] level 1, line 1: 'x' is not a colour ('-' or '0'-'7'); such a bubble takes a colour already on the board")]
-    [InlineData(10, "-------", "[Levels] level 1, line 1: row 0 has no bubble, so the whole board falls")]
-    [InlineData(2, "-------3", "[Levels] level 1, line 2: an odd row's 8th cell lies on the wall; its '3' is left out")]
+    [InlineData(0, "x------", "[Levels] level 1, line 1: 'x' is not a colour ('-' or '0'-'7'); such a bubble takes a colour already on the board")]
+    [InlineData(0, "-------", "[Levels] level 1, line 1: row 0 has no bubble, so the whole board falls")]
+    [InlineData(10, "------1-", "[Levels] level 1, line 10: the bubbles at column 6 hang from nothing above, so they fall at the first shot")]
+    [InlineData(10, "07777--3", "[Levels] level 1, line 10: an odd row's 8th cell lies on the wall; its '3' is left out")]
     [InlineData(3, "1\r1", "[Levels] level 1, line 3: a carriage return inside the line is read as white space")]
     [InlineData(11, "1", "[Levels] level 1, line 11: the separator line after a level is not empty; it is read as the separator")]
     [InlineData(11, "\r", null)] // a separator of white space is a separator
     public void Each_slip_is_named_once_with_its_level_and_line_and_moves_no_later_level(int line, string text, string? message)
     {
         var lines = Block(0).Append("").Concat(Block(1)).ToArray();
-        if (line == 10)
+        if (line == 0)
         {
-            // Line 10 stands for "row 0 of a level whose other rows are empty".
+            // Line 0 stands for "row 0 of a level whose other rows are empty".
             lines = Enumerable.Repeat("--------", G.rowsInData).Append("").Concat(Block(1)).ToArray();
             line = 1;
         }

@@ -26,6 +26,13 @@ public sealed class GameStartTests
     }
 
     [Fact]
+    public void A_game_value_set_before_any_host_is_refused_not_silently_lost()
+    {
+        var thrown = Beside.Run(() => Assert.Throws<InvalidOperationException>(() => Utils.levelSelect = 3));
+        Assert.Equal("No runtime is running; make a host first.", thrown.Message);
+    }
+
+    [Fact]
     public void A_run_with_its_own_art_paints_its_own_pictures_and_releasing_them_leaves_the_shared_ones()
     {
         _ = new HeadlessHost();
