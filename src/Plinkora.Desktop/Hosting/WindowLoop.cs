@@ -28,6 +28,8 @@ internal sealed class WindowLoop
         _log = log;
     }
 
+    private const int MaximumBootFrames = 3600;
+
     public void Run()
     {
         var runtime = _host.Runtime;
@@ -37,6 +39,9 @@ internal sealed class WindowLoop
         var settler = new MemorySettler(Plinkora.Game.Scenes.BootScene.Name, _log);
         var limit = _options.Frames ?? int.MaxValue;
         var screenshotPending = _options.ScreenshotPath is not null;
+        // A screenshot photographs the game: should the last planned frame come while the boot screen is still up
+        // (a slow machine, a busy one), the run goes on until the game shows (for a minute at the most).
+        var lastFrame = limit == int.MaxValue ? limit : limit + MaximumBootFrames;
         while (true)
         {
             if (_window.CloseRequested)
@@ -52,7 +57,8 @@ internal sealed class WindowLoop
             _window.Refresh();
             var minimised = _window.Minimized;
             appState.Update(minimised, _window.Hidden);
-            if (screenshotPending && _host.FramesRun + 1 == limit)
+            if (screenshotPending && _host.FramesRun + 1 >= limit
+                && (runtime.Scenes.ActiveScene.name != Plinkora.Game.Scenes.BootScene.Name || _host.FramesRun + 1 >= lastFrame))
             {
                 _host.ScreenshotPath = _options.ScreenshotPath;
                 screenshotPending = false;
@@ -63,7 +69,7 @@ internal sealed class WindowLoop
             report.FrameDone(_host.FramesRun);
             report.SceneDrawn(drawnScene);
             settler.FrameDrawn(drawnScene);
-            if (runtime.QuitRequested || _platform.QuitRequested || _host.FramesRun >= limit)
+            if (runtime.QuitRequested || _platform.QuitRequested || (_host.FramesRun >= limit && !screenshotPending))
             {
                 break;
             }

@@ -68,7 +68,10 @@ public sealed class JsonFileConsentStore : IConsentStore
         var folder = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, "." + Path.GetFileName(FilePath) + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Whatever is at the temporary path (a file left by a crash, a planted link) goes first, and the new file is
+        // made exclusively, so the answer can never be written wherever a link points.
+        File.Delete(temp);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {

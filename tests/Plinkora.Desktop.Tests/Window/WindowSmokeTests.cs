@@ -40,7 +40,9 @@ public sealed class WindowSmokeTests
         Assert.DoesNotContain(log, l => l.StartsWith("ERROR", StringComparison.Ordinal) || l.StartsWith("WARNING", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("INFO level count ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith($"INFO scene {Plinkora.Game.Scenes.GameLevelScene.Name} first drawn ", StringComparison.Ordinal));
-        Assert.Contains(log, l => l.StartsWith("INFO frames 120 in ", StringComparison.Ordinal));
+        // 120 at the least: on a busy machine the run waits past them for the boot screen to give way to the menu.
+        Assert.Contains(log, l => System.Text.RegularExpressions.Regex.Match(l, "^INFO frames ([0-9]+) in ") is { Success: true } m
+            && int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 120);
         Assert.DoesNotContain(result.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
 
         var image = PngImage.Read(shot);

@@ -74,6 +74,21 @@ public sealed class ConsentFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_at_the_temporary_path_is_replaced_not_written_through()
+    {
+        Directory.CreateDirectory(_folder);
+        var target = Path.Combine(_folder, "someone-elses.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(_folder, ".consent.json.tmp"), target);
+
+        new JsonFileConsentStore(ConsentPath).Save(ConsentChoice.Declined);
+
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Equal(ConsentChoice.Declined, new JsonFileConsentStore(ConsentPath).Load());
+        Assert.False(File.Exists(Path.Combine(_folder, ".consent.json.tmp")));
+    }
+
+    [Fact]
     public void No_file_yet_means_no_answer()
         => Assert.Equal(ConsentChoice.None, new JsonFileConsentStore(ConsentPath).Load());
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -20,9 +19,9 @@ internal sealed class PixelCanvas
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        // Canvases live for one picture; pooling their buffers keeps start-up from churning the large-object heap.
-        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
-        Array.Clear(_px, 0, width * height * 4);
+        // A canvas lives for one picture, and its buffer becomes garbage with it. A shared pool would keep every
+        // buffer the painting threads handed back for the rest of the run (about 47 MiB once all the art is painted).
+        _px = new float[width * height * 4];
     }
 
     public int Width { get; }
@@ -102,7 +101,6 @@ internal sealed class PixelCanvas
     public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null)
     {
         var bytes = SpriteBytes.From(_px, Width, Height);
-        ArrayPool<float>.Shared.Return(_px);
         _px = [];
         return new Sprite(name, Width, Height, bytes, pixelsPerUnit, pivot);
     }
