@@ -29,4 +29,11 @@ public sealed class QuitConfirm
         Toast.Show(Message);
         return false;
     }
+
+    /// <summary>The screen that asked is going: its hint goes with it (toasts otherwise outlive scene changes).</summary>
+    public void Dismiss()
+    {
+        _firstPress = null;
+        Toast.Dismiss(Message);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plinkora.Engine;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 
@@ -67,7 +68,8 @@ public sealed class CeilingPips : Behaviour
             _pips[i].color = i < left ? lit : s_spent;
         }
         StopTrembling();
-        if (left == 1 && m.compressor is { } bar)
+        // The tremble follows the bar's shake, so it ends with it (a level's end stills the bar).
+        if (left == 1 && m.compressor is { } bar && Runtime.Current.Tweens.CountFor(bar) > 0)
         {
             // The bar's shake is its offset from where the ceiling rests; the bubbles are drawn with the same offset,
             // a frame behind (tweens step after updates), which the smooth shake hides.

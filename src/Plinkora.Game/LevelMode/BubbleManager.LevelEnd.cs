@@ -1,4 +1,5 @@
 using Plinkora.Engine.Logging;
+using Plinkora.Engine.Tweening;
 
 /// <summary>The end of a level: an empty board wins, a cluster pushed past the last playing row loses.</summary>
 public partial class BubbleManager
@@ -19,6 +20,7 @@ public partial class BubbleManager
     public void winCallback()
     {
         Debug.Log("win game");
+        StillTheCeiling();
         if (Exists(myGameManager))
         {
             myGameManager.onWin();
@@ -33,9 +35,19 @@ public partial class BubbleManager
         }
         isLose = true;
         Debug.Log("lose game");
+        StillTheCeiling();
         if (Exists(myGameManager))
         {
             myGameManager.onLose();
+        }
+    }
+
+    // A finished level comes to rest behind its result panel: the ceiling's warning shake means nothing any more.
+    private void StillTheCeiling()
+    {
+        if (compressor is not null)
+        {
+            Tween.Stop(compressor);
         }
     }
 }

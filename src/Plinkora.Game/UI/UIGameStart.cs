@@ -69,6 +69,8 @@ public class UIGameStart : Behaviour
         Application.targetFrameRate = 300;
     }
 
+    public override void OnDestroy() => _quit.Dismiss();
+
     public override void Update()
     {
         if (gameObject.activeInHierarchy && Input.backKeyDown)

@@ -70,6 +70,15 @@ public sealed class Toast : Behaviour
         return toast;
     }
 
+    /// <summary>Takes <paramref name="message"/> off the screen at once; a different message showing now stays.</summary>
+    public static void Dismiss(string message)
+    {
+        if (Showing is { } toast && toast.Text == message)
+        {
+            toast.gameObject.SetActive(false);
+        }
+    }
+
     public override void Update()
     {
         _age += Time.unscaledDeltaTime;

@@ -85,4 +85,28 @@ public sealed class CeilingPipsTests
         Assert.False(Pips.Trembling);
         Assert.All(bubbles, b => Assert.Equal(Vector2.Zero, b.Bubble.GetComponent<SpriteRenderer>()!.drawOffset));
     }
+
+    [Fact]
+    public void A_level_won_by_the_shot_that_starts_the_shake_comes_to_rest_behind_its_panel()
+    {
+        // Two reds up the middle beside the board's one red (its other bubble taken off): the second bursts all three,
+        // clears the board and is the ceiling's warning shot.
+        var rig = LevelRig.Load(FixtureLevels.Pair);
+        var other = new Index(0, 7);
+        EngineObject.Destroy(rig.Grid.Get(other)!.gameObject);
+        rig.Grid.Remove(other);
+        rig.Shoot(Bubble.Type.Color1);
+        rig.Shoot(Bubble.Type.Color1);
+        Assert.Equal(1, rig.Host.Log.Count("win game"));
+
+        var bar = rig.Manager.compressor!.transform;
+        var rest = new Vector3(0f, rig.Manager.BoundRect.top, bar.position.Z);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            rig.Host.RunFrame();
+            Assert.Equal(rest, bar.position);
+            Assert.False(Pips.Trembling);
+        }
+        Assert.Equal(0, rig.Host.Runtime.Tweens.CountFor(bar.gameObject));
+    }
 }

@@ -34,6 +34,25 @@ public sealed class MenuBackKeyTests
         Assert.True(rig.Host.Platform.QuitCalled);
     }
 
+    [Fact]
+    public void The_quit_hint_leaves_with_the_menu_while_other_messages_outlive_the_scene_change()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        Back(rig);
+        rig.Tap("ButtonContinue");
+        Assert.True(rig.LeftFor(MenuRig.PlayScene));
+        Assert.Null(Toast.Showing);
+
+        rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        Back(rig);
+        Toast.Show("Progress can't be saved: disk full");
+        rig.Tap("ButtonContinue");
+        Assert.True(rig.LeftFor(MenuRig.PlayScene));
+        Assert.Equal("Progress can't be saved: disk full", Toast.Showing?.Text);
+    }
+
     [Theory]
     [InlineData("ButtonMenu", "PanelMenu")]
     [InlineData("ButtonLevels", "PanelMap")]
