@@ -9,6 +9,8 @@ namespace Plinkora.Engine.Rendering;
 public sealed class Sprite
 {
     private static int s_nextId;
+    private Task<byte[]>? _painting;
+    private byte[]? _pixels;
 
     /// <param name="name">Shown in logs and used to tell sprites apart in tests.</param>
     /// <param name="width">Width in pixels.</param>
@@ -17,18 +19,30 @@ public sealed class Sprite
     /// <param name="pixelsPerUnit">Pixels per world unit (a 54-pixel bubble at 1 is 54 units wide).</param>
     /// <param name="pivot">Pivot as a fraction of the size, (0.5, 0.5) is the centre, y grows upward.</param>
     public Sprite(string name, int width, int height, byte[] pixels, float pixelsPerUnit = 1f, Vector2? pivot = null)
+        : this(name, width, height, pixelsPerUnit, pivot)
     {
         ArgumentNullException.ThrowIfNull(pixels);
+        _pixels = CheckSize(pixels);
+    }
+
+    /// <summary>
+    /// A sprite whose pixels are still being painted (on another thread): its size is known at once, and the first
+    /// to read <see cref="Pixels"/> waits for them. A scene can be built around it without waiting for the paint.
+    /// </summary>
+    public Sprite(string name, int width, int height, Task<byte[]> painting, float pixelsPerUnit = 1f, Vector2? pivot = null)
+        : this(name, width, height, pixelsPerUnit, pivot)
+    {
+        ArgumentNullException.ThrowIfNull(painting);
+        _painting = painting;
+    }
+
+    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2? pivot)
+    {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (pixels.Length != width * height * 4)
-        {
-            throw new ArgumentException($"Sprite '{name}' needs {width * height * 4} bytes, got {pixels.Length}.", nameof(pixels));
-        }
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         Id = Interlocked.Increment(ref s_nextId);
@@ -41,14 +55,33 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; }
 
-    /// <summary>The pixels, or null once the window has uploaded and released them.</summary>
-    public byte[]? Pixels { get; private set; }
+    /// <summary>The pixels (waiting for them if they are still being painted), or null once the window has uploaded and released them.</summary>
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref _painting) is { } painting)
+            {
+                _pixels = CheckSize(painting.GetAwaiter().GetResult());
+                Volatile.Write(ref _painting, null);
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     /// <summary>Drops the pixel buffer once a texture holds it.</summary>
-    public void ReleasePixels() => Pixels = null;
+    public void ReleasePixels()
+    {
+        _painting = null;
+        _pixels = null;
+    }
 
     public override string ToString() => Name;
+
+    private byte[] CheckSize(byte[] pixels) => pixels.Length == Width * Height * 4
+        ? pixels
+        : throw new ArgumentException($"Sprite '{Name}' needs {Width * Height * 4} bytes, got {pixels.Length}.", nameof(pixels));
 }

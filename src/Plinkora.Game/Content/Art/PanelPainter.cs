@@ -8,12 +8,23 @@ namespace Plinkora.Game.Content.Art;
 /// </summary>
 internal static class PanelPainter
 {
+    /// <summary>
+    /// The panel of that size, painted on the thread pool: a large panel takes tens of milliseconds, and a scene
+    /// asks for its panels while it is built, in one frame. The sprite is handed out at once; the first to need its
+    /// pixels (mostly the window, when the panel is first shown) waits for the paint.
+    /// </summary>
     public static Sprite Build(int designWidth, int designHeight)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(designWidth, 16);
         ArgumentOutOfRangeException.ThrowIfLessThan(designHeight, 16);
         float k = ArtScale.UiPixelsPerUnit;
         int w = (int)(designWidth * k), h = (int)(designHeight * k);
+        return new Sprite("panel-" + designWidth + "x" + designHeight, w, h, Task.Run(() => Paint(w, h)), k);
+    }
+
+    private static byte[] Paint(int w, int h)
+    {
+        float k = ArtScale.UiPixelsPerUnit;
         var canvas = new PixelCanvas(w, h);
         float radius = MathF.Min(22f * k, MathF.Min(w, h) * 0.25f);
         float border = 8f * k, lip = 6f * k;
@@ -30,6 +41,6 @@ internal static class PanelPainter
         canvas.Fill(face, LinearPaint.Vertical(border, h - border - lip, new Gradient(
             (0f, Tones.Hex(0xFBF6FF)), (0.5f, Tones.Hex(0xEFE6FF)), (1f, Tones.Hex(0xDCCEFA)))));
         canvas.InnerShade(face, Tones.Hex(0x4A2FA0), 5f * k, 0.4f);
-        return canvas.ToSprite("panel-" + designWidth + "x" + designHeight, k);
+        return canvas.ToPixels();
     }
 }

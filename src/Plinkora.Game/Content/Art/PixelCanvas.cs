@@ -97,12 +97,16 @@ internal sealed class PixelCanvas
         return a <= 0f ? Color.Clear : new Color(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
     }
 
-    /// <summary>The finished picture as a sprite. The canvas is spent afterwards: its buffer goes back to the pool.</summary>
-    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null)
+    /// <summary>The finished picture as a sprite. The canvas is spent afterwards.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null) =>
+        new(name, Width, Height, ToPixels(), pixelsPerUnit, pivot);
+
+    /// <summary>The finished picture as a sprite's RGBA bytes. The canvas is spent afterwards.</summary>
+    public byte[] ToPixels()
     {
         var bytes = SpriteBytes.From(_px, Width, Height);
         _px = [];
-        return new Sprite(name, Width, Height, bytes, pixelsPerUnit, pivot);
+        return bytes;
     }
 
     // Walks each row of the box. Distances change by at most one per pixel (times the shape's step scale), so
