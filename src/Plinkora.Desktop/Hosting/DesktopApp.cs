@@ -87,7 +87,7 @@ internal static class DesktopApp
         using var window = new DesktopWindow();
         try
         {
-            var prefs = new JsonFilePreferenceStore(prefsPath, log);
+            var prefs = new JsonFilePreferenceStore(prefsPath, log, Morvex.DataGame.IsUsable);
             var host = new DesktopHost(
                 new RuntimeOptions(platform)
                 {

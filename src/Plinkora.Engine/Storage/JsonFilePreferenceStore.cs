@@ -26,10 +26,20 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     // Set when the file on disk must stay as it is: a spoilt file that could not be kept aside, a folder in its place.
     private bool _mustNotReplace;
 
-    public JsonFilePreferenceStore(string path, Logger? log = null)
+    // What the file's owner can use; a value it refuses goes on loading with those that could not be read.
+    private readonly Func<string, PrefValue, bool>? _usable;
+
+    /// <param name="path">The file.</param>
+    /// <param name="log">Where the warnings go.</param>
+    /// <param name="usable">
+    /// The owner's rule for a value it can use (a key it knows holds another type, say): what it refuses is dropped
+    /// at load and named in the same one warning as what could not be read.
+    /// </param>
+    public JsonFilePreferenceStore(string path, Logger? log = null, Func<string, PrefValue, bool>? usable = null)
     {
         _path = Path.GetFullPath(path);
         _log = log;
+        _usable = usable;
         Load();
     }
 
@@ -115,7 +125,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             List<string>? dropped = null;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (TryParse(p.Value, out var value))
+                if (TryParse(p.Value, out var value) && (_usable is null || _usable(p.Name, value)))
                 {
                     _values[p.Name] = value;
                 }

@@ -38,6 +38,12 @@ public class DataGame : Behaviour
         SetIfMissing(levelmax, 1);
     }
 
+    /// <summary>
+    /// Whether the game can use a stored value: each of its keys holds a whole number. A file store checks this as it
+    /// loads, so a hand-edited file gets one warning for all it drops.
+    /// </summary>
+    public static bool IsUsable(string key, PrefValue value) => value.Kind == PrefKind.Int || !IsGameKey(key);
+
     /// <summary>Whether <paramref name="key"/> is one of the game's keys, all of which hold whole numbers.</summary>
     public static bool IsGameKey(string key)
     {
@@ -66,7 +72,7 @@ public class DataGame : Behaviour
         List<string>? mistyped = null;
         foreach (var key in store.Keys)
         {
-            if (IsGameKey(key) && store.TryGet(key, out var value) && value.Kind != PrefKind.Int)
+            if (store.TryGet(key, out var value) && !IsUsable(key, value))
             {
                 (mistyped ??= new List<string>()).Add(key);
             }

@@ -40,4 +40,25 @@ public sealed class RestartTests : IDisposable
         Assert.Equal(1, DataGame.GetStateLevel(1));
         Assert.Equal(0, Utils.levelSelect);
     }
+
+    [Fact]
+    public void A_hand_edited_file_with_an_unreadable_and_a_mistyped_value_gets_one_warning_naming_both()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "prefs.json");
+        File.WriteAllText(path, "{ \"level0\": [2], \"levelmax\": { \"t\": \"s\", \"v\": \"7\" }, \"sound\": { \"t\": \"i\", \"v\": 0 } }");
+        var storeLog = new Plinkora.Engine.Logging.Logger();
+        var storeLines = new Plinkora.Engine.Logging.MemoryLogSink();
+        storeLog.AddSink(storeLines);
+
+        var host = new HeadlessHost(preferences: new JsonFilePreferenceStore(path, storeLog, DataGame.IsUsable));
+        DataGame.initKey();
+
+        var warnings = storeLines.Lines.Concat(host.Log.Lines).Where(l => l.Level == Plinkora.Engine.Logging.LogLevel.Warning).ToList();
+        var warning = Assert.Single(warnings);
+        Assert.Contains("level0=[2]", warning.Message, StringComparison.Ordinal);
+        Assert.Contains("levelmax=", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(1, PlayerPrefs.GetInt("levelmax"));
+        Assert.Equal(0, PlayerPrefs.GetInt("sound"));
+    }
 }
