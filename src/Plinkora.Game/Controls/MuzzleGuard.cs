@@ -10,14 +10,16 @@ namespace Plinkora.Game.Controls;
 /// A press that begins below the cannon's muzzle is not a shot: such a press can never aim (the aim only follows a
 /// point above the cannon), so its release would fire along an old aim the player did not choose — typically a
 /// click meant for the HUD that just missed a button. The whole press, from its start to its release, is kept away
-/// from the play controllers of both modes. The UI reads the pointer, not the touches, so buttons are unaffected.
+/// from the play controllers of both modes. So is a press the scene did not see begin (held over from the screen
+/// before) and one that begins while a scene change settles (the rest of a quick multiple click on the button that
+/// opened it). The UI reads the pointer, not the touches, so buttons are unaffected.
 /// </summary>
 public sealed class MuzzleGuard : Behaviour, IInputFilter
 {
     /// <summary>The cannon; shots leave from its position, so that is the muzzle's height.</summary>
     public Transform? muzzle;
 
-    private readonly List<int> _guarded = new(2);
+    private readonly List<int> _playing = new(2);
     private readonly List<Touch> _kept = new(4);
 
     public override void OnEnable() => Runtime.Current.AddInputFilter(this);
@@ -25,7 +27,7 @@ public sealed class MuzzleGuard : Behaviour, IInputFilter
     public override void OnDisable()
     {
         Runtime.Current.RemoveInputFilter(this);
-        _guarded.Clear();
+        _playing.Clear();
     }
 
     public override void OnDestroy() => Runtime.Current.RemoveInputFilter(this);
@@ -45,18 +47,19 @@ public sealed class MuzzleGuard : Behaviour, IInputFilter
         for (var i = 0; i < frame.Touches.Count; i++)
         {
             var touch = frame.Touches[i];
-            var guarded = _guarded.Contains(touch.fingerId);
+            // A press is the cannon's only when the guard saw it begin and let it through.
             if (touch.phase == TouchPhase.Began)
             {
-                guarded = IsBelowMuzzle(touch.position);
-                if (guarded && !_guarded.Contains(touch.fingerId))
+                _playing.Remove(touch.fingerId);
+                if (!IsBelowMuzzle(touch.position) && !SceneChangeSettling())
                 {
-                    _guarded.Add(touch.fingerId);
+                    _playing.Add(touch.fingerId);
                 }
-                else if (!guarded)
-                {
-                    _guarded.Remove(touch.fingerId);
-                }
+            }
+            var guarded = !_playing.Contains(touch.fingerId);
+            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                _playing.Remove(touch.fingerId);
             }
             if (!guarded)
             {
@@ -64,10 +67,6 @@ public sealed class MuzzleGuard : Behaviour, IInputFilter
                 continue;
             }
             dropped = true;
-            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
-            {
-                _guarded.Remove(touch.fingerId);
-            }
         }
         if (!dropped)
         {
@@ -79,4 +78,6 @@ public sealed class MuzzleGuard : Behaviour, IInputFilter
             frame.AddTouch(touch);
         }
     }
+
+    private static bool SceneChangeSettling() => UIAllGame.s_Instance?.panelLoading is { } panel && Exists(panel) && panel.Settling;
 }

@@ -15,7 +15,10 @@ public sealed class ArcadeBestLabel : Behaviour
         gameObject.SetActive(best > 0);
         if (text is not null)
         {
-            text.text = "Best " + best.ToString(CultureInfo.InvariantCulture);
+            text.text = TextFor(best);
         }
     }
+
+    /// <summary>What the label says for a best score.</summary>
+    public static string TextFor(int best) => "Best " + best.ToString(CultureInfo.InvariantCulture);
 }

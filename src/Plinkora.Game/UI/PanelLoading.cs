@@ -2,6 +2,7 @@ using System.Collections;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Routines;
 using Plinkora.Engine.Scenes;
+using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
 
 /// <summary>
@@ -14,7 +15,18 @@ public class PanelLoading : Plinkora.Engine.Core.Behaviour
 
     public UIHitTester? raycast;
 
+    /// <summary>
+    /// How long after the panel hides a new press still counts as the hand that asked for the load (a quick double or
+    /// triple click on a button), not as the player's first move in the new scene.
+    /// </summary>
+    public const float SettleSeconds = 0.35f;
+
     private string sceneName = "";
+
+    private float _hiddenAt = float.NegativeInfinity;
+
+    /// <summary>Whether the panel is up or hid only a moment ago.</summary>
+    public bool Settling => gameObject.activeSelf || Time.unscaledTime - _hiddenAt < SettleSeconds;
 
     public void LoadSceneAsync(string _sceneName)
     {
@@ -46,6 +58,7 @@ public class PanelLoading : Plinkora.Engine.Core.Behaviour
 
     public void EndLoading()
     {
+        _hiddenAt = Time.unscaledTime;
         gameObject.SetActive(false);
         SetHitTester(false);
     }

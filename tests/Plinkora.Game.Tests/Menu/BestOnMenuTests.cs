@@ -65,4 +65,27 @@ public sealed class BestOnMenuTests
             Assert.Equal(text, badge.text!.text);
         }
     }
+
+    [Fact]
+    public void The_arcade_best_card_widens_to_the_left_for_long_scores_and_stays_on_screen()
+    {
+        UIRect Card(int best)
+        {
+            var rig = new MenuRig(levels: 2, seed: () => PlayerPrefs.SetInt("arcadebest", best));
+            rig.FinishMap(2);
+            return rig.Menu.objPanelStart!.GetComponentInChildren<ArcadeBestLabel>(includeInactive: true)!.GetComponent<UIRect>()!;
+        }
+
+        var usual = Card(1250).CanvasRect;
+        var seven = Card(1234567).CanvasRect;
+        var card = Card(int.MaxValue);
+        var widest = card.CanvasRect;
+        Assert.Equal(136f, usual.width);
+        Assert.True(seven.width > usual.width + 20f, $"7 digits: {seven.width}");
+        // Ten figures: the text needs about 15 × 0.55 em of the card's 22 px letters, with room left at both ends.
+        Assert.True(widest.width >= 15 * 22f * 0.55f + 20f, $"10 digits: {widest.width}");
+        Assert.Equal(usual.right, widest.right);
+        Assert.True(widest.x >= 0f);
+        Assert.Equal(widest.width, card.transform.GetChild(0).GetComponent<UIRect>()!.CanvasRect.width);
+    }
 }

@@ -68,6 +68,8 @@ public sealed class SceneFlowEndToEndTests
     {
         var manager = BubbleManager.istance ?? throw new InvalidOperationException("No level controller.");
         manager.Shooter!.type = Bubble.Type.Color1;
+        // A press right after the load is still the click that asked for it: the player's shot comes once that settles.
+        rig.Host.RunFrames((int)(PanelLoading.SettleSeconds * 60f) + 1);
         // Straight above the cannon: a 90° shot up the middle.
         rig.Host.TouchDown(240f, 600f);
         rig.Host.RunFrame();
