@@ -4,6 +4,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Hosting;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Layout;
 
 namespace Plinkora.ShotCheck;
 
@@ -87,7 +88,7 @@ internal abstract class PlaySession
             var p = Camera.main.WorldToScreenPoint(cannon.transform.position + (direction * distance));
             var (cx, cy) = UIWorld.ScreenToCanvas(p.X, p.Y, Host.ScreenWidth, Host.ScreenHeight);
             // A point on the HUD would press a button instead of aiming; the bottom band is the HUD's too.
-            if (Host.Runtime.UI.HitTest(cx, cy) is null && p.Y > Host.ScreenWidth / 5)
+            if (Host.Runtime.UI.HitTest(cx, cy) is null && !HudBand.Holds(p.Y, Host.ScreenWidth))
             {
                 x = p.X;
                 y = p.Y;

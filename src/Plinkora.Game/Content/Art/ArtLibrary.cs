@@ -136,7 +136,10 @@ public static class ArtLibrary
     }
 
     // One core stays free, so the thread that draws the loading screen is never starved while the art is painted.
-    private static readonly ParallelOptions s_preloadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+    // Four painters finish the art before the music is made beside it (the warm-up waits for both): more would
+    // only start thread-pool workers that then sit idle, each with its stack, for the pool's idle timeout.
+    private const int MostPainters = 4;
+    private static readonly ParallelOptions s_preloadOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, MostPainters) };
 
     private static int CheckIndex(int index, int count)
     {
