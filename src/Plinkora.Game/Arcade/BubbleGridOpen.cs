@@ -45,42 +45,9 @@ public class BubbleGridOpen : Behaviour, IBubbleBoard
 
     Vector3 IBubbleBoard.CentreAt(int row, int col) => _grids[row, col]?.transform.position ?? Vector3.Zero;
 
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            for (var row = 0; row < _rows; row++)
-            {
-                for (var col = 0; col < _cols; col++)
-                {
-                    if (_grids[row, col] is not null)
-                    {
-                        count++;
-                    }
-                }
-            }
-            return count;
-        }
-    }
+    public int Count => BubbleCells.Count(_grids);
 
-    public int MaxRow
-    {
-        get
-        {
-            for (var row = _rows - 1; row >= 0; row--)
-            {
-                for (var col = 0; col < _cols; col++)
-                {
-                    if (_grids[row, col] is not null)
-                    {
-                        return row;
-                    }
-                }
-            }
-            return -1;
-        }
-    }
+    public int MaxRow => BubbleCells.MaxRow(_grids);
 
     private ArcadeManager Manager => manager ?? throw new InvalidOperationException("The arcade grid has no controller.");
 

@@ -12,42 +12,9 @@ public class BubbleGrid : Behaviour, IBubbleBoard
     private readonly int _rows = G.rows + 1;
     private readonly int _cols = G.cols;
 
-    public int Count
-    {
-        get
-        {
-            var n = 0;
-            for (var row = 0; row < _rows; row++)
-            {
-                for (var col = 0; col < _cols; col++)
-                {
-                    if (_grids[row, col] is not null)
-                    {
-                        n++;
-                    }
-                }
-            }
-            return n;
-        }
-    }
+    public int Count => BubbleCells.Count(_grids);
 
-    public int MaxRow
-    {
-        get
-        {
-            for (var row = _rows - 1; row >= 0; row--)
-            {
-                for (var col = 0; col < _cols; col++)
-                {
-                    if (_grids[row, col] is not null)
-                    {
-                        return row;
-                    }
-                }
-            }
-            return -1;
-        }
-    }
+    public int MaxRow => BubbleCells.MaxRow(_grids);
 
     int IBubbleBoard.Rows => G.rows;
 
