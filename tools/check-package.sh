@@ -9,21 +9,88 @@ cd "$(dirname "$0")/.."
 
 archive=${1:?usage: tools/check-package.sh ARCHIVE [SCREENSHOT]}
 shot_copy=${2:-}
+source tools/private-display.sh
 work=$(mktemp -d)
-xvfb_pid=""
 game_pid=""
 cleanup() {
   [ -z "$game_pid" ] || kill "$game_pid" 2>/dev/null || true
-  [ -z "$xvfb_pid" ] || kill "$xvfb_pid" 2>/dev/null || true
+  stop_private_display
   rm -rf "$work"
 }
 trap cleanup EXIT
 
+fail() { echo "check-package: $(basename "$archive"): $*" >&2; exit 1; }
+id=com.plinkora.game
+
+# Windows and macOS downloads can't run here; what their systems read of them is checked from the files.
+case "$archive" in
+  *-win-x64.zip)
+    unzip -q "$archive" -d "$work"
+    folder=$(find "$work" -mindepth 1 -maxdepth 1 -type d | head -1)
+    for file in Plinkora.exe raylib.dll README.txt LICENSE THIRD-PARTY-NOTICES.txt; do
+      [ -f "$folder/$file" ] || fail "no $file"
+    done
+    facts=$(python3 tools/binary-facts.py pe-resources "$folder/Plinkora.exe")
+    grep -qx "type GROUP_ICON x1 16 24 32 48 64 128 256" <<<"$facts" || fail "the executable's icon is not 16 to 256 px: $(grep ICON <<<"$facts")"
+    for want in 'name="Plinkora.Game"' 'PerMonitorV2' '{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}' 'level="asInvoker"'; do
+      grep "^manifest " <<<"$facts" | grep -qF "$want" || fail "the executable's manifest lacks $want"
+    done
+    for want in ProductName=Plinkora OriginalFilename=Plinkora.exe "LegalCopyright=Copyright (c) 2026 The Plinkora developers"; do
+      grep -qxF "version $want" <<<"$facts" || fail "the executable's version information lacks $want"
+    done
+    echo "check-package: $(basename "$archive") is good (icon 16-256 px, manifest, version information)"
+    exit 0 ;;
+  *-osx-*.zip)
+    unzip -q "$archive" -d "$work"
+    folder=$(find "$work" -mindepth 1 -maxdepth 1 -type d | head -1)
+    app="$folder/Plinkora.app/Contents"
+    for file in Info.plist PkgInfo MacOS/Plinkora MacOS/libraylib.dylib Resources/plinkora.icns; do
+      [ -f "$app/$file" ] || fail "the bundle has no Contents/$file"
+    done
+    [ -x "$app/MacOS/Plinkora" ] || fail "the bundle's executable is not executable"
+    [ "$(head -c 4 "$app/Resources/plinkora.icns")" = icns ] || fail "plinkora.icns is not an icon family"
+    plist() { tr -d '\n' < "$app/Info.plist" | grep -o "<key>$1</key>[[:space:]]*<[a-z]*>[^<]*" | sed 's/.*>//'; }
+    [ "$(plist CFBundleIdentifier)" = "$id" ] || fail "the bundle id is '$(plist CFBundleIdentifier)'"
+    [ "$(plist CFBundleExecutable)" = Plinkora ] || fail "the bundle names another executable"
+    [ "$(plist CFBundleIconFile)" = plinkora ] || fail "the bundle names another icon"
+    grep -q "<key>NSHighResolutionCapable</key>[[:space:]]*<true/>" <(tr -d '\n' < "$app/Info.plist") || fail "the bundle is not high-resolution capable"
+    minimum=$(python3 tools/binary-facts.py macos-minimum "$app/MacOS/Plinkora" "$app/MacOS/libraylib.dylib")
+    [ "$(plist LSMinimumSystemVersion)" = "$minimum" ] || fail "LSMinimumSystemVersion is $(plist LSMinimumSystemVersion), the binaries need $minimum"
+    grep -q "macOS $minimum or newer" "$folder/README.txt" || fail "the README does not say macOS $minimum"
+    echo "check-package: $(basename "$archive") is good (Plinkora.app for macOS $minimum)"
+    exit 0 ;;
+esac
+
 tar -xzf "$archive" -C "$work"
 folder=$(find "$work" -mindepth 1 -maxdepth 1 -type d | head -1)
-for file in Plinkora libraylib.so README.txt LICENSE THIRD-PARTY-NOTICES.txt plinkora-256.png plinkora-48.png plinkora.desktop; do
-  [ -f "$folder/$file" ] || { echo "check-package: $(basename "$archive") has no $file" >&2; exit 1; }
+for file in Plinkora libraylib.so README.txt LICENSE THIRD-PARTY-NOTICES.txt plinkora-256.png plinkora-48.png install.sh plinkora.6 \
+  "share/applications/$id.desktop" "share/metainfo/$id.metainfo.xml"; do
+  [ -f "$folder/$file" ] || fail "no $file"
 done
+for size in 16 24 32 48 64 128 256 512; do
+  [ -f "$folder/share/icons/hicolor/${size}x${size}/apps/$id.png" ] || fail "no ${size}x$size icon"
+done
+
+# The desktop's menu and software centre, installed for a user whose folder has a space in its name, then removed.
+scratch="$work/a home"
+mkdir -p "$scratch"
+HOME="$scratch" XDG_DATA_HOME= "$folder/install.sh" >/dev/null
+installed="$scratch/.local/share"
+entry="$installed/applications/$id.desktop"
+[ -f "$entry" ] || fail "install.sh made no desktop entry"
+grep -qxF "Exec=\"$folder/Plinkora\"" "$entry" || fail "the entry does not start this folder's game: $(grep ^Exec= "$entry")"
+icon=$(sed -n 's/^Icon=//p' "$entry")
+[ -f "$installed/icons/hicolor/256x256/apps/$icon.png" ] || fail "the entry's icon '$icon' does not resolve in hicolor"
+if command -v desktop-file-validate >/dev/null; then desktop-file-validate "$entry" || fail "the desktop entry does not validate"; fi
+if command -v appstreamcli >/dev/null; then
+  appstreamcli validate --no-net "$installed/metainfo/$id.metainfo.xml" >/dev/null || fail "the metainfo does not validate"
+fi
+HOME="$scratch" XDG_DATA_HOME= "$folder/install.sh" --uninstall >/dev/null
+left=$(find "$installed" -mindepth 1 | head -3)
+[ -z "$left" ] || fail "install.sh --uninstall left $left"
+man -l "$folder/plinkora.6" >/dev/null 2>&1 || ! command -v man >/dev/null || fail "the manual page does not format"
+grep -qF 'prefs <PATH>' "$folder/plinkora.6" || fail "the manual page lacks the options"
+echo "install.sh: the entry validates, its icon resolves, the uninstall leaves nothing"
 size=$(stat -c %s "$archive")
 echo "archive: $(basename "$archive"), $((size / 1024)) KiB"
 [ "$size" -lt $((15 * 1024 * 1024)) ] || { echo "check-package: the archive is over 15 MB" >&2; exit 1; }
@@ -33,12 +100,7 @@ PLINKORA_EXECUTABLE="$folder/Plinkora" dotnet test tests/Plinkora.Desktop.Tests 
   --filter "FullyQualifiedName~Plinkora.Desktop.Tests.Window.WindowSmokeTests"
 
 # A display of our own, then the game with nothing of .NET in sight.
-# The server picks a free display itself (-displayfd), so a display another program is using is never joined.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
-[ -s "$work/display" ] || { echo "$(basename "$0"): Xvfb did not start: $(cat "$work/xvfb.log")" >&2; exit 1; }
-display=":$(head -1 "$work/display")"
+private_display "$work" || exit 1
 home="$work/home"
 mkdir -p "$home" "$work/bin"
 printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoundrc"

@@ -13,6 +13,7 @@ mode=${1:-play}
 level=${2:-150}
 shots=${3:-30}
 root=$(cd "$(dirname "$0")/.." && pwd)
+source "$root/tools/private-display.sh"
 work=$(mktemp -d /tmp/plinkora-mix.XXXXXX)
 socket=$work/native
 
@@ -24,7 +25,7 @@ PULSE_RUNTIME_PATH=$work/run PULSE_STATE_PATH=$work/state pulseaudio -n --daemon
   -L "module-native-protocol-unix socket=$socket auth-anonymous=1" \
   -L "module-null-sink sink_name=capture format=float32le rate=48000 channels=2" &
 server=$!
-trap 'kill $server 2>/dev/null || true' EXIT
+trap 'kill $server 2>/dev/null || true; stop_private_display' EXIT
 export PULSE_SERVER=unix:$socket
 for _ in $(seq 50); do pactl info > /dev/null 2>&1 && break; sleep 0.1; done
 pactl set-default-sink capture
@@ -34,7 +35,8 @@ if [[ $mode == play ]]; then
   args+=(--scene MainPlayScene --level "$level")
 fi
 
-xvfb-run -a -s "-screen 0 600x900x24" bash -c '
+private_display "$work" 600x900x24
+DISPLAY=$display bash -c '
   dotnet "$0" "${@:4}" > "$1/game.log" 2>&1 &
   game=$!
   sleep 6

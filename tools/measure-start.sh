@@ -22,14 +22,14 @@ while [[ $# -gt 0 ]]; do
     *) echo "measure-start: unknown option '$1' (--help lists them)" >&2; exit 2 ;;
   esac
 done
+source "$here/tools/private-display.sh"
 command -v Xvfb >/dev/null || { echo "measure-start: needs Xvfb (Debian: apt-get install xvfb)" >&2; exit 1; }
 
 work=$(mktemp -d "${TMPDIR:-/tmp}/measure-start.XXXXXX")
-xvfb_pid=""
 game_pid=""
 cleanup() {
   [ -z "$game_pid" ] || kill "$game_pid" 2>/dev/null || true
-  [ -z "$xvfb_pid" ] || kill "$xvfb_pid" 2>/dev/null || true
+  stop_private_display
   rm -rf "$work"
 }
 trap cleanup EXIT
@@ -43,12 +43,7 @@ if [[ ${#exes[@]} -eq 0 ]]; then
   exes=("$work/jit/Plinkora" "$work/native/Plinkora")
 fi
 
-# The server picks a free display itself (-displayfd), so a display another program is using is never joined.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
-[ -s "$work/display" ] || { echo "$(basename "$0"): Xvfb did not start: $(cat "$work/xvfb.log")" >&2; exit 1; }
-display=":$(head -1 "$work/display")"
+private_display "$work" || exit 1
 
 # Waits for a log line and prints the seconds it names (the game times itself from its process's start).
 wait_line() {

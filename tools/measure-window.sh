@@ -6,10 +6,13 @@
 #   tools/measure-window.sh                       build Release from this checkout and measure it
 #   tools/measure-window.sh --exe A --exe B       measure two builds, interleaved run by run (before/after)
 #   tools/measure-window.sh --soak 10             also play arcade for 10 minutes: RSS at 1 minute and at the end
+#   tools/measure-window.sh --latency 0           skip the input latency probe (default: 20 key presses, 20 drags)
+#   tools/measure-window.sh --session 25          also visit menu -> arcade -> level -> menu 25 times: memory per round
 #   tools/measure-window.sh -- --fps 300 --no-vsync   pass options to the game
 #
-# Needs xvfb-run and xdotool (Debian: xvfb, xdotool). Figures come from /proc (CPU, memory, threads) and from the
-# game's own "run so far" log line (frames, draws), which it prints on SIGUSR1.
+# Needs Xvfb, xdotool and python3 (Debian: xvfb, xdotool, python3). Figures come from /proc (CPU, memory, threads) and from the
+# game's own "run so far" log line (frames, draws, managed allocation), which it prints on SIGUSR1. The end lists the
+# figures that have goals beside them (the scene rows with the default GL threads, the latency probe, the session).
 set -euo pipefail
 
 here=$(cd "$(dirname "$0")/.." && pwd)
@@ -18,6 +21,8 @@ warmup=10
 scenes="menu level arcade"
 threads="0 default"
 soak=0
+session=0
+latency=20
 exes=()
 game_args=()
 
@@ -25,17 +30,13 @@ usage() {
     sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'
     echo "options: --seconds N (measured stretch, default $seconds)  --warmup N (after the start, default $warmup)"
     echo "         --scenes 'menu level arcade'  --threads '0 default 1 2 4'  --exe PATH (repeatable)  --soak MINUTES"
+    echo "         --latency N (samples of each input kind, 0 skips the probe)  --session ROUNDS (scene cycles, 0 skips)"
 }
 
-for tool in xvfb-run xdotool; do
+for tool in Xvfb xdotool; do
     command -v "$tool" >/dev/null || { echo "measure-window: needs $tool (Debian: apt-get install xvfb xdotool)" >&2; exit 1; }
 done
-
-# A virtual display of our own, so no real display's vsync or compositor changes the figures.
-if [[ -z "${MEASURE_WINDOW_DISPLAY:-}" ]]; then
-    export MEASURE_WINDOW_DISPLAY=1
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
+source "$here/tools/private-display.sh"
 
 while [[ $# -gt 0 ]]; do
     case "$1" in
@@ -45,6 +46,8 @@ while [[ $# -gt 0 ]]; do
         --threads) threads=$2; shift 2 ;;
         --exe) exes+=("$(realpath "$2")"); shift 2 ;;
         --soak) soak=$2; shift 2 ;;
+        --latency) latency=$2; shift 2 ;;
+        --session) session=$2; shift 2 ;;
         -h|--help) usage; exit 0 ;;
         --) shift; game_args=("$@"); break ;;
         *) echo "measure-window: unknown option '$1' (--help lists them)" >&2; exit 2 ;;
@@ -52,7 +55,10 @@ while [[ $# -gt 0 ]]; do
 done
 
 work=$(mktemp -d "${TMPDIR:-/tmp}/measure-window.XXXXXX")
-trap 'rm -rf "$work"' EXIT
+trap 'stop_private_display; rm -rf "$work"' EXIT
+# A virtual display of our own, so no real display's vsync or compositor changes the figures.
+private_display "$work" || exit 1
+export DISPLAY=$display
 
 if [[ ${#exes[@]} -eq 0 ]]; then
     echo "building Release into $work/build ..." >&2
@@ -68,7 +74,7 @@ ticks() { awk '{ sub(/.*\) /, ""); print $12 + $13 }' "$1"; }
 status_kib() { awk -v k="$2:" '$1 == k { print $2 }' "/proc/$1/status"; }
 now() { date +%s.%N; }
 
-# The game's last "run so far" line: frames, seconds, frames drawn, draw calls, blended pixels.
+# The game's last "run so far" line: frames, seconds, frames drawn, draw calls, blended pixels, bytes allocated.
 so_far() {
     grep -o 'run so far: .*' "$1" | tail -1 | sed -E 's/run so far: //; s/[a-z]+=//g'
 }
@@ -85,27 +91,9 @@ ask_report() {
     return 1
 }
 
-# One shot: press near the cannon, drag to aim, release. Windows open at the top left of the virtual screen.
-shoot() {
-    local win=$1 x=$2
-    xdotool mousemove --window "$win" 240 640 mousedown 1 \
-        mousemove --window "$win" $(( (240 + x) / 2 )) 500 sleep 0.15 \
-        mousemove --window "$win" "$x" 380 sleep 0.15 mouseup 1 2>/dev/null || true
-}
-
-# Shots, and every few of them a tap where a game-over panel has its "Play Again" button (in play it is one more
-# shot), so a long run keeps playing instead of resting on the panel.
+# Shots in the level and in arcade, and now and then a tap on a game-over panel's "Play Again" (tools/play-shots.sh).
 drive() {
-    local win=$1 i=0 xs=(120 360 200 300 160 330 240 90 390)
-    while true; do
-        shoot "$win" "${xs[i % ${#xs[@]}]}"
-        i=$(( i + 1 ))
-        sleep 1.2
-        if [[ $(( i % 4 )) -eq 0 ]]; then
-            xdotool mousemove --window "$win" 240 428 mousedown 1 sleep 0.1 mouseup 1 2>/dev/null || true
-            sleep 1.2
-        fi
-    done
+    bash "$here/tools/play-shots.sh" "$1"
 }
 
 scene_args() {
@@ -121,12 +109,13 @@ scene_args() {
 start_game() {
     local exe=$1 scene=$2 lp=$3 run=$4
     mkdir -p "$work/$run"
-    log="$work/$run/out.log"
+    # The report lines are read from the log file: the terminal shows only warnings and errors.
+    log="$work/$run/plinkora.log"
     local env_args=()
     [[ $lp != default ]] && env_args=("LP_NUM_THREADS=$lp")
     # shellcheck disable=SC2046
     env -u LP_NUM_THREADS "${env_args[@]}" "$exe" --prefs "$work/$run/prefs.json" --consent not-required --seed 7 --mute \
-        $(scene_args "$scene") "${game_args[@]}" >"$log" 2>&1 &
+        $(scene_args "$scene") "${game_args[@]}" >"$work/$run/out.log" 2>&1 &
     pid=$!
     win=""
     for _ in $(seq 200); do
@@ -134,7 +123,7 @@ start_game() {
         [[ -n $win ]] && break
         sleep 0.05
     done
-    [[ -n $win ]] || { echo "measure-window: no window from $exe" >&2; cat "$log" >&2; exit 1; }
+    [[ -n $win ]] || { echo "measure-window: no window from $exe" >&2; cat "$work/$run/out.log" >&2; exit 1; }
 }
 
 stop_game() {
@@ -152,28 +141,35 @@ measure_stretch() {
     t1=$(now); p1=$(ticks "/proc/$pid/stat"); m1=$(ticks "/proc/$pid/task/$pid/stat")
     local rss anon thr
     rss=$(status_kib "$pid" VmRSS); anon=$(status_kib "$pid" RssAnon); thr=$(status_kib "$pid" Threads)
-    # shellcheck disable=SC2086
-    set -- $r0 $r1
+    # A build from before the allocation field reports five figures: its allocation is shown as n/a.
+    local f0 s0 d0 c0 b0 a0 f1 s1 d1 c1 b1 a1
+    read -r f0 s0 d0 c0 b0 a0 <<<"$r0"
+    read -r f1 s1 d1 c1 b1 a1 <<<"$r1"
     awk -v label="$label" -v wall="$(echo "$t1 - $t0" | bc -l)" -v hz="$hz" \
         -v p="$(( p1 - p0 ))" -v m="$(( m1 - m0 ))" -v rss="$rss" -v anon="$anon" -v thr="$thr" \
-        -v f0="$1" -v s0="$2" -v d0="$3" -v c0="$4" -v b0="$5" -v f1="$6" -v s1="$7" -v d1="$8" -v c1="$9" -v b1="${10}" '
+        -v f0="$f0" -v s0="$s0" -v d0="$d0" -v c0="$c0" -v b0="$b0" -v a0="${a0:-0}" \
+        -v f1="$f1" -v s1="$s1" -v d1="$d1" -v c1="$c1" -v b1="$b1" -v a1="${a1:-}" -v figures="$work/figures" '
         BEGIN {
             frames = f1 - f0; secs = s1 - s0; if (frames < 1) frames = 1
-            printf "%-44s %7.1f %7.1f %8.2f %8.1f %8.1f %5d %6.1f %7.0f %6.0f%%\n", label, frames / secs,
-                100 * p / hz / wall, 1000 * m / hz / frames, rss / 1024, anon / 1024, thr,
-                (c1 - c0) / frames, (b1 - b0) / frames, 100 * (d1 - d0) / frames
+            drawn = d1 - d0; perDrawn = drawn > 0 ? (b1 - b0) / drawn : 0
+            cpu = 100 * p / hz / wall; alloc = a1 == "" ? "n/a" : sprintf("%.1f", (a1 - a0) / frames)
+            printf "%-44s %7.1f %7.1f %8.2f %8.1f %8.1f %5d %6.1f %7.0f %6.0f%% %8.0f %7s\n", label, frames / secs,
+                cpu, 1000 * m / hz / frames, rss / 1024, anon / 1024, thr,
+                (c1 - c0) / frames, (b1 - b0) / frames, 100 * drawn / frames, perDrawn, alloc
+            printf "%s\t%.1f\t%.0f\t%s\n", label, cpu, perDrawn, alloc >> figures
         }'
 }
 
 header() {
-    printf "%-44s %7s %7s %8s %8s %8s %5s %6s %7s %7s\n" "run (build / scene / LP_NUM_THREADS)" fps "cpu%" "main-ms" \
-        "rss-MiB" "anon-MiB" thr "draws" "blended" "drawn"
+    printf "%-44s %7s %7s %8s %8s %8s %5s %6s %7s %7s %8s %7s\n" "run (build / scene / LP_NUM_THREADS)" fps "cpu%" "main-ms" \
+        "rss-MiB" "anon-MiB" thr "draws" "blended" "drawn" "px/drawn" "B/frame"
 }
 
 name_of() { basename "$(dirname "$1")"; }
 
 echo "measured $seconds s from $warmup s after the start; cpu% = whole process, % of one core; main-ms = main thread"
-echo "CPU per frame; draws and blended pixels per frame; drawn = frames actually drawn. Game options: ${game_args[*]:-(none)}"
+echo "CPU per frame; draws and blended pixels per frame; drawn = frames actually drawn; px/drawn = blended pixels per"
+echo "frame drawn; B/frame = managed bytes the main thread allocated per frame. Game options: ${game_args[*]:-(none)}"
 header
 run=0
 for scene in $scenes; do
@@ -184,7 +180,7 @@ for scene in $scenes; do
             driver=""
             if [[ $scene != menu ]]; then
                 sleep 2
-                drive "$win" & driver=$!
+                drive "$pid" & driver=$!
             fi
             sleep "$warmup"
             measure_stretch "$(name_of "$exe") / $scene / $lp"
@@ -194,13 +190,33 @@ for scene in $scenes; do
     done
 done
 
+if [[ $latency -gt 0 ]]; then
+    echo
+    echo "input latency in a level: X event sent -> first changed pixels of the cannon, read back from the X server"
+    echo "($latency samples each, at random moments of the frame; ms)"
+    printf "%-24s %-22s %7s %7s %5s   %s\n" build input p50 p90 n goal
+    for exe in "${exes[@]}"; do
+        run=$(( run + 1 ))
+        start_game "$exe" level default "run$run"
+        sleep "$warmup"
+        for kind in key drag; do
+            # shellcheck disable=SC2046
+            set -- $(python3 "$here/tools/latency-probe.py" "$win" "$kind" "$latency" | tail -1)
+            label=$([[ $kind == key ]] && echo "key press" || echo "pointer drag")
+            printf "%-24s %-22s %7s %7s %5s   %s\n" "$(name_of "$exe")" "$label" "$2" "$4" "$6" "<= 8 / <= 16"
+            printf "%s\t%s\t%s / %s\n" "$(name_of "$exe")" "$label" "$2" "$4" >>"$work/latency"
+        done
+        stop_game
+    done
+fi
+
 if [[ $soak -gt 0 ]]; then
     echo
     echo "arcade soak: $soak minutes of scripted shots; VmRSS/RssAnon MiB at 1 minute and then each minute"
     for exe in "${exes[@]}"; do
         run=$(( run + 1 ))
         start_game "$exe" arcade default "run$run"
-        drive "$win" & driver=$!
+        drive "$pid" & driver=$!
         line="$(name_of "$exe"):"
         for minute in $(seq "$soak"); do
             sleep 60
@@ -213,3 +229,69 @@ if [[ $soak -gt 0 ]]; then
         echo "$line"
     done
 fi
+
+# One round of a session: menu -> Arcade -> (pause) Menu -> Continue (a level) -> (pause) Menu, a few seconds in each,
+# at the buttons' places in the 480 x 800 window. A panel in the way (an ad) is closed with Escape before the next click.
+session_round() {
+    local w=$1
+    xdotool mousemove --window "$w" 240 595 click 1; sleep 3
+    xdotool key --window "$w" Escape; sleep 1
+    xdotool mousemove --window "$w" 240 521 click 1; sleep 3
+    xdotool mousemove --window "$w" 240 427 click 1; sleep 3
+    xdotool key --window "$w" Escape; sleep 1
+    xdotool mousemove --window "$w" 240 486 click 1; sleep 3
+}
+
+if [[ $session -gt 0 ]]; then
+    echo
+    echo "session: $session rounds of menu -> arcade -> level -> menu; RssAnon / VmRSS MiB on the menu after each round"
+    for exe in "${exes[@]}"; do
+        run=$(( run + 1 ))
+        start_game "$exe" menu default "run$run"
+        sleep "$warmup"
+        line="$(name_of "$exe"): fresh $(( $(status_kib "$pid" RssAnon) / 1024 ))/$(( $(status_kib "$pid" VmRSS) / 1024 )) |"
+        for round in $(seq "$session"); do
+            session_round "$win"
+            kill -0 "$pid" 2>/dev/null || { line+=" (ended)"; break; }
+            last="$(( $(status_kib "$pid" RssAnon) / 1024 ))/$(( $(status_kib "$pid" VmRSS) / 1024 ))"
+            line+=" $last"
+        done
+        grep -c "scene Arcade first drawn\|scene MainPlayScene first drawn" "$log" >/dev/null || line+=" (the scenes were not reached: check the clicks)"
+        stop_game
+        echo "$line"
+        printf "%s\t%s\n" "$(name_of "$exe")" "${last:-?}" >>"$work/session"
+    done
+fi
+
+# The figures that have goals, beside them.
+echo
+echo "figures beside their goals (scene rows with the default GL threads)"
+printf "%-24s %-52s %14s   %s\n" build figure measured goal
+for exe in "${exes[@]}"; do
+    b=$(name_of "$exe")
+    if [[ -f $work/figures ]]; then
+        while IFS=$'\t' read -r label cpu per_drawn alloc; do
+            [[ $label == "$b / "*" / default" ]] || continue
+            scene=${label#"$b / "}; scene=${scene%" / default"}
+            case "$scene" in
+                menu) printf "%-24s %-52s %14s   %s\n" "$b" "still menu CPU (% of a core)" "$cpu" "hold (3.0)" ;;
+                level)
+                    printf "%-24s %-52s %14s   %s\n" "$b" "CPU, level while firing (% of a core)" "$cpu" "<= 6"
+                    printf "%-24s %-52s %14s   %s\n" "$b" "blended pixels per drawn frame, level while firing" "$per_drawn" "<= 40000" ;;
+                arcade)
+                    printf "%-24s %-52s %14s   %s\n" "$b" "CPU, arcade while firing (% of a core)" "$cpu" "<= 6"
+                    printf "%-24s %-52s %14s   %s\n" "$b" "managed allocation in arcade play (B per frame)" "$alloc" "0" ;;
+            esac
+        done <"$work/figures"
+    fi
+    if [[ -f $work/latency ]]; then
+        while IFS=$'\t' read -r lb kind figure; do
+            [[ $lb == "$b" ]] && printf "%-24s %-52s %14s   %s\n" "$b" "$kind -> cannon drawn moved, p50 / p90 (ms)" "$figure" "<= 8 / <= 16"
+        done <"$work/latency"
+    fi
+    if [[ -f $work/session ]]; then
+        while IFS=$'\t' read -r lb figure; do
+            [[ $lb == "$b" ]] && printf "%-24s %-52s %14s   %s\n" "$b" "RssAnon / VmRSS after the session (MiB)" "$figure" "<= 80 / <= 150"
+        done <"$work/session"
+    fi
+done

@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
-# Builds the downloads a player gets: dist/plinkora-VERSION-RID.tar.gz (.zip for Windows), each holding one folder
-# with the executable, the raylib library it loads, a short README, the licence, the icons and, for Linux, a desktop
-# entry. linux-x64 is compiled ahead of time (native code, no .NET needed); the other systems can't be compiled
-# natively from here, so they get a trimmed, self-contained single file with the same contents.
+# Builds the downloads a player gets: dist/plinkora-VERSION-RID.tar.gz for Linux, .zip for Windows and macOS, each
+# holding one folder with the game, a short README, the licence and the notices. Linux: the executable, the raylib
+# library it loads, the icons in the desktop's hicolor layout, a desktop entry and a software-centre entry named by
+# the game's id, install.sh to put them in the user's menu, and a manual page. Windows: Plinkora.exe with its icon,
+# manifest and version information, and raylib.dll. macOS: Plinkora.app. linux-x64 is compiled ahead of time
+# (native code, no .NET needed); the other systems can't be compiled natively from here, so they get a trimmed,
+# self-contained single file.
 #
 #   tools/package.sh VERSION [RID...]      RID: linux-x64 (the default), win-x64, osx-x64, osx-arm64
 set -euo pipefail
@@ -52,6 +55,7 @@ for rid in "${rids[@]}"; do
   publish="$work/publish-$rid"
   # A build of its own (--artifacts-path), so the version and options given here never land in a developer's bin/obj.
   flags=(-c Release -r "$rid" -p:Version="$version" --artifacts-path "$work/artifacts-$rid" -o "$publish" -nologo -v quiet)
+  [[ "$rid" != win-* ]] || flags+=(-p:PlinkoraIcon="$work/icons/plinkora.ico")
   if [ "$rid" != linux-x64 ]; then
     flags+=(-p:PublishAot=false --self-contained -p:PublishSingleFile=true -p:PublishTrimmed=true -p:EnableCompressionInSingleFile=true)
   fi
@@ -59,41 +63,81 @@ for rid in "${rids[@]}"; do
   dotnet publish src/Plinkora.Desktop "${flags[@]}"
 
   stage="$work/$name"
-  mkdir -p "$stage"
+  # The executable and its library: beside each other, or inside the macOS bundle where Finder looks for them.
+  bin="$stage"
+  [[ "$rid" != osx-* ]] || bin="$stage/Plinkora.app/Contents/MacOS"
+  mkdir -p "$bin"
   for file in "$exe" "$lib"; do
     [ -f "$publish/$file" ] || { echo "tools/package.sh: the $rid build has no $file" >&2; exit 1; }
     found=$(binary_kind "$publish/$file")
     [ "$found" = "$kind" ] || { echo "tools/package.sh: $file of the $rid build is $found, not $kind" >&2; exit 1; }
-    cp "$publish/$file" "$stage/"
+    cp "$publish/$file" "$bin/"
   done
-  chmod 755 "$stage/$exe" "$stage/$lib"
+  chmod 755 "$bin/$exe" "$bin/$lib"
+  # The oldest systems each download runs on: what its bundled raylib library asks for (the executable asks less).
   case "$rid" in
-    linux-*) start="Run ./Plinkora from this folder (or double-click it). To put it in the desktop's menu:
-  mkdir -p ~/.local/share/applications ~/.local/share/icons/hicolor/256x256/apps
-  cp plinkora-256.png ~/.local/share/icons/hicolor/256x256/apps/plinkora.png
-  sed \"s|^Exec=.*|Exec=\$PWD/Plinkora|\" plinkora.desktop > ~/.local/share/applications/plinkora.desktop" ;;
-    win-*) start="Double-click Plinkora.exe. It opens no console: to read the options, run \"Plinkora.exe --help | more\"
-in a command prompt. This build has not been tried on Windows yet: please report what you see." ;;
-    osx-*) start="Run ./Plinkora from this folder in Terminal. The build is not signed: if macOS refuses it, run
-  xattr -d com.apple.quarantine Plinkora libraylib.dylib
-This build has not been tried on a Mac yet: please report what you see." ;;
+    linux-*)
+      glibc=$(od -An -c -v "$bin/$lib" | tr -d ' \n' | grep -o 'GLIBC_2\.[0-9]*' | sort -t. -k2 -n | tail -1)
+      oldest="Linux with glibc ${glibc#GLIBC_} or newer (for example Ubuntu 22.04, Debian 12, Fedora 36), x86-64" ;;
+    win-*) oldest="Windows 10 or 11, 64-bit (x64)" ;;
+    osx-*)
+      macos=$(python3 tools/binary-facts.py macos-minimum "$bin/$exe" "$bin/$lib")
+      oldest="macOS $macos or newer ($([ "$rid" = osx-arm64 ] && echo "Apple silicon" || echo "Intel"))" ;;
+  esac
+  case "$rid" in
+    linux-*)
+      # The desktop's menu and software centre: files named by the game's id, in the layout install.sh copies.
+      id=com.plinkora.game
+      for size in 16 24 32 48 64 128 256 512; do
+        mkdir -p "$stage/share/icons/hicolor/${size}x${size}/apps"
+        cp "$work/icons/plinkora-$size.png" "$stage/share/icons/hicolor/${size}x${size}/apps/$id.png"
+      done
+      mkdir -p "$stage/share/applications" "$stage/share/metainfo"
+      cp "packaging/linux/$id.desktop" "$stage/share/applications/"
+      sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$(date -u +%Y-%m-%d)/" "packaging/linux/$id.metainfo.xml" \
+        > "$stage/share/metainfo/$id.metainfo.xml"
+      cp packaging/linux/install.sh "$stage/"
+      chmod 755 "$stage/install.sh"
+      "$bin/$exe" --help | bash tools/help-to-man.sh "$version" > "$stage/plinkora.6"
+      start="Run ./Plinkora from this folder (or double-click it). To put it in the desktop's menu and software
+centre, run ./install.sh (it copies the entry and icons under ~/.local/share; ./install.sh --uninstall takes
+them out again). The manual: man ./plinkora.6" ;;
+    win-*)
+      # The compiler names the managed library in the version information; the player's file is the executable.
+      perl -0777 -pi -e 's/P\0l\0i\0n\0k\0o\0r\0a\0\.\0d\0l\0l\0/P\0l\0i\0n\0k\0o\0r\0a\0.\0e\0x\0e\0/g' "$bin/$exe"
+      start="Double-click Plinkora.exe. It opens no console: to read the options, run \"Plinkora.exe --help | more\"
+in a command prompt. If Windows SmartScreen warns about an unknown publisher, choose More info, then Run anyway." ;;
+    osx-*)
+      mkdir -p "$stage/Plinkora.app/Contents/Resources"
+      cp "$work/icons/plinkora.icns" "$stage/Plinkora.app/Contents/Resources/plinkora.icns"
+      sed -e "s/@VERSION@/$version/g" -e "s/@MACOS@/$macos/g" packaging/macos/Info.plist > "$stage/Plinkora.app/Contents/Info.plist"
+      printf 'APPL????' > "$stage/Plinkora.app/Contents/PkgInfo"
+      start="Drag Plinkora.app to Applications and open it. The first time, macOS asks who made it, since the
+game is not notarised: Control-click (or right-click) Plinkora.app, choose Open, then Open again. If macOS
+still refuses it, run this once in Terminal:
+  xattr -dr com.apple.quarantine /Applications/Plinkora.app" ;;
   esac
   font="The text uses the system's sans font, which fontconfig (fc-match) names."
   case "$rid" in
     win-*) font="The text uses a font given with --font, e.g. --font C:\\Windows\\Fonts\\arial.ttf; without one, a plain built-in font." ;;
     osx-*) font="The text uses a font given with --font, e.g. --font /System/Library/Fonts/Supplemental/Arial.ttf; without one, a plain built-in font." ;;
   esac
-  prefs='~/.config/plinkora/prefs.json ($XDG_CONFIG_HOME/plinkora/ where that is set)'
-  [[ "$rid" != win-* ]] || prefs='%USERPROFILE%\.config\plinkora\prefs.json'
-  START="$start" PREFS="$prefs" FONT="$font" VERSION="$version" RID="$rid" \
-    perl -pe 's/\@(VERSION|RID|START|PREFS|FONT)\@/$ENV{$1}/g' \
+  case "$rid" in
+    linux-*) prefs='~/.config/plinkora/prefs.json ($XDG_CONFIG_HOME/plinkora/ where that is set), and every run
+writes plinkora.log to ~/.local/state/plinkora/ ($XDG_STATE_HOME)' ;;
+    win-*) prefs='%APPDATA%\Plinkora\prefs.json, and every run writes plinkora.log to
+%LOCALAPPDATA%\Plinkora\' ;;
+    osx-*) prefs='~/Library/Application Support/Plinkora/prefs.json, and every run writes plinkora.log to
+~/Library/Logs/Plinkora/' ;;
+  esac
+  START="$start" PREFS="$prefs" FONT="$font" VERSION="$version" RID="$rid" OLDEST="$oldest" \
+    perl -pe 's/\@(VERSION|RID|START|PREFS|FONT|OLDEST)\@/$ENV{$1}/g' \
     packaging/README.txt > "$stage/README.txt"
   cp LICENSE "$stage/LICENSE"
   cp packaging/THIRD-PARTY-NOTICES.txt "$stage/"
-  cp "$work/icons/plinkora-256.png" "$work/icons/plinkora-48.png" "$stage/"
-  [[ "$rid" != linux-* ]] || cp packaging/plinkora.desktop "$stage/"
+  [[ "$rid" == osx-* ]] || cp "$work/icons/plinkora-256.png" "$work/icons/plinkora-48.png" "$stage/"
 
-  if [[ "$rid" == win-* ]]; then
+  if [[ "$rid" != linux-* ]]; then
     archive="dist/$name.zip"
     rm -f "$archive"
     (cd "$work" && zip -qr -9 - "$name") > "$archive"

@@ -39,7 +39,7 @@ public class FlightStepBench
     public bool FreeStep()
     {
         // Below the deepest row, clear of every bubble, flying straight up.
-        var s = _manager.IsFinalParkingIndex(G.bubbleSpeed, _manager.collisionEpsilon, 0f, -480f, 0f, 1f, true);
+        var s = _manager.IsFinalParkingIndex(G.bubbleSpeed, _manager.collisionEpsilon, 0f, -480f, 0f, 1f);
         _flying.position = new Vector3(s.x, s.y, -1f);
         return s.final;
     }
@@ -48,7 +48,7 @@ public class FlightStepBench
     public bool ContactStepWithBackOff()
     {
         // Into the cannon's row, whose cell is taken: 2-unit steps back until clear of it.
-        var s = _manager.IsFinalParkingIndex(G.bubbleSpeed, _manager.collisionEpsilon, 0f, -380f, 0f, 1f, true);
+        var s = _manager.IsFinalParkingIndex(G.bubbleSpeed, _manager.collisionEpsilon, 0f, -380f, 0f, 1f);
         _flying.position = new Vector3(s.x, s.y, -1f);
         return s.final;
     }

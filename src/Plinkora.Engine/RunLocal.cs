@@ -46,6 +46,10 @@ internal sealed class RunLocals
     private static int s_slotCount;
     private static readonly ConcurrentDictionary<int, bool> s_passedOn = new();
 
+    // Reads take no lock: a slot once made never changes, and a grown array is published only once complete. Making
+    // a slot and growing the array take the lock, since scene building and the art painters run on the thread pool
+    // and reach their run's values from there.
+    private readonly Lock _grow = new();
     private object?[] _slots = new object?[32];
 
     /// <summary>A new run's slots; those marked to be passed on are shared with <paramref name="previous"/>.</summary>
@@ -55,12 +59,15 @@ internal sealed class RunLocals
         {
             return;
         }
+        var theirs = Volatile.Read(ref previous._slots);
         foreach (var slot in s_passedOn.Keys)
         {
-            if (slot < previous._slots.Length && previous._slots[slot] is { } box)
+            if (slot < theirs.Length && theirs[slot] is { } box)
             {
-                Grow(slot);
-                _slots[slot] = box;
+                lock (_grow)
+                {
+                    GrowTo(slot)[slot] = box;
+                }
             }
         }
     }
@@ -77,15 +84,29 @@ internal sealed class RunLocals
 
     public RunLocal<T>.Slot Get<T>(int slot, RunLocal<T> owner)
     {
-        Grow(slot);
-        return (RunLocal<T>.Slot)(_slots[slot] ??= owner.MakeSlot());
+        var slots = Volatile.Read(ref _slots);
+        if (slot < slots.Length && slots[slot] is RunLocal<T>.Slot made)
+        {
+            return made;
+        }
+        lock (_grow)
+        {
+            slots = GrowTo(slot);
+            return (RunLocal<T>.Slot)(slots[slot] ??= owner.MakeSlot());
+        }
     }
 
-    private void Grow(int slot)
+    /// <summary>The slot array, grown to hold <paramref name="slot"/> (under the lock).</summary>
+    private object?[] GrowTo(int slot)
     {
-        if (slot >= _slots.Length)
+        var slots = _slots;
+        if (slot < slots.Length)
         {
-            Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
+            return slots;
         }
+        var grown = new object?[Math.Max(slot + 1, slots.Length * 2)];
+        Array.Copy(slots, grown, slots.Length);
+        Volatile.Write(ref _slots, grown);
+        return grown;
     }
 }

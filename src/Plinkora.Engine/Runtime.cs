@@ -25,7 +25,7 @@ namespace Plinkora.Engine;
 /// create more) → Update for every live, started, enabled, active behaviour → routines waiting on a frame or on
 /// seconds resume → tweens step → grids and scroll views lay out → audio advances → the host draws → routines
 /// waiting for the end of the frame resume → everything destroyed this frame goes (OnDestroy runs) → a pending
-/// scene switch happens.
+/// scene switch happens → the frame's preference changes are written, once.
 ///
 /// The lists live elsewhere: <see cref="ObjectList"/> (objects and searches), <see cref="BehaviourLists"/> (wake,
 /// start, update) and <see cref="DestroyQueue"/> (removals applied at the end of the frame).
@@ -41,12 +41,14 @@ public sealed class Runtime
     private readonly DestroyQueue _destroyQueue;
     private readonly List<IInputFilter> _inputFilters = new();
     private readonly Action<Exception> _onCallbackFailed;
+    private readonly IGatheringStore? _gatheredPreferences;
 
     public Runtime(RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         Log = options.Log ?? new Logger();
         Preferences = options.Preferences ?? new MemoryPreferenceStore();
+        _gatheredPreferences = Preferences as IGatheringStore;
         Platform = options.Platform;
         Random = new GameRandom(options.Seed);
         Audio = new AudioWorld(options.AudioDevice ?? new RecordingAudioDevice());
@@ -70,6 +72,27 @@ public sealed class Runtime
     public static Runtime Current => s_current.Value ?? throw new InvalidOperationException("No runtime is running; make a host first.");
 
     public static bool HasCurrent => s_current.Value is not null;
+
+    /// <summary>
+    /// Makes this run the current one until the scope ends, then gives the flow back the run it had: the game's
+    /// static calls made during this run's frame (or scene build) reach this run, whichever run was made last.
+    /// </summary>
+    internal CurrentScope MakeCurrent()
+    {
+        var previous = s_current.Value;
+        // Setting the value it already holds costs nothing; a window or a lone test never pays for the swap.
+        s_current.Value = this;
+        return new CurrentScope(previous);
+    }
+
+    internal readonly struct CurrentScope : IDisposable
+    {
+        private readonly Runtime? _previous;
+
+        public CurrentScope(Runtime? previous) => _previous = previous;
+
+        public void Dispose() => s_current.Value = _previous;
+    }
 
     /// <summary>What the host handed in and what the game keeps for this run (see <see cref="RunServices"/>).</summary>
     public RunServices Services { get; }
@@ -123,8 +146,15 @@ public sealed class Runtime
     public void RunFrame(double rawSeconds, InputFrame input, Action? draw = null)
     {
         ArgumentNullException.ThrowIfNull(input);
+        using var current = MakeCurrent();
+        _gatheredPreferences?.GatherChanges();
         Clock.Advance(rawSeconds);
         InputFrame.CopyFrom(input);
+        // The pad's B is the back key, as Escape is: whatever reads the back key reads it too.
+        if (InputFrame.WasPadPressed(PadButton.B))
+        {
+            InputFrame.BackKeyDown = true;
+        }
         for (var i = 0; i < _inputFilters.Count; i++)
         {
             _inputFilters[i].Filter(InputFrame);
@@ -141,6 +171,8 @@ public sealed class Runtime
         Routines.RunEndOfFramePhase();
         _destroyQueue.DestroyPhase();
         Scenes.Step();
+        // One write for all the frame's changes, after the scene switch has made its own.
+        _gatheredPreferences?.WriteGathered();
     }
 
     /// <summary>Adds a filter that sees every frame's input before the game does (see <see cref="IInputFilter"/>).</summary>

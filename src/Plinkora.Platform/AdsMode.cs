@@ -11,4 +11,10 @@ public enum AdsMode
 
     /// <summary>Every request fails with a network error.</summary>
     Fail,
+
+    /// <summary>
+    /// There is no ad network (a player's desktop game): requests go nowhere and are never answered, so nothing is
+    /// shown and nothing fails.
+    /// </summary>
+    Off,
 }

@@ -11,4 +11,10 @@ public enum ConsentMode
 
     /// <summary>The consent service cannot be reached: every update fails with an error.</summary>
     Error,
+
+    /// <summary>
+    /// There is no consent service, as there is no ad network to consent to (a player's desktop game): updates say
+    /// no consent is needed, no form is shown, and the privacy options close at once with nothing to offer.
+    /// </summary>
+    Off,
 }

@@ -11,6 +11,11 @@ internal static class PngWriter
     public static void Write(string path, int width, int height, byte[] rgba)
     {
         using var file = File.Create(path);
+        Write(file, width, height, rgba);
+    }
+
+    public static void Write(Stream file, int width, int height, byte[] rgba)
+    {
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);

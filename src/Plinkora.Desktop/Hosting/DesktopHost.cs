@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plinkora.Desktop.Input;
 using Plinkora.Desktop.Platform;
 using Plinkora.Desktop.Rendering;
@@ -18,13 +17,14 @@ internal sealed class DesktopHost : GameHost
     /// <summary>A picture kept on screen is shown again at least this often, in case the window system lost it.</summary>
     public const double RefreshSeconds = 1d;
 
+    /// <summary>Frames drawn whole after the window resized itself, while the window system settles on the new size.</summary>
+    private const int ResizeSettleFrames = 30;
+
     private readonly WallClock _clock;
     private readonly DesktopWindow _window;
     private readonly DesktopInput _input = new();
     private readonly DrawStats _noDrawing = new();
     private FrameRenderer? _renderer;
-    private Vector2 _pointer;
-    private bool _inputArrived;
     private bool _focused;
     private bool _showNext = true;
     private double _shownAt;
@@ -36,8 +36,15 @@ internal sealed class DesktopHost : GameHost
         _window = window;
     }
 
-    /// <summary>The key presses since the last frame (drained by the loop before each frame).</summary>
+    /// <summary>The key presses not yet spent by a frame (the loop collects and spends them, see <see cref="PollWindow"/>).</summary>
     public KeyPresses KeyPresses => _input.Presses;
+
+    /// <summary>Takes what the window system has for the window now: the next frame's input is read from it.</summary>
+    public void PollWindow()
+    {
+        Raylib.PollInputEvents();
+        _input.Presses.Collect();
+    }
 
     /// <summary>Where the next frame drawn is saved as PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
@@ -58,23 +65,28 @@ internal sealed class DesktopHost : GameHost
         Draw();
     }
 
-    protected override double ReadFrameSeconds() => _clock.NextFrameSeconds();
+    /// <summary>Every frame of the game is one step of its fixed pace; the loop runs as many as real time owes (see <see cref="GameSteps"/>).</summary>
+    protected override double ReadFrameSeconds() => GameSteps.StepSeconds;
 
     protected override void PollInput(InputFrame frame)
     {
         var focused = _window.Focused;
+        if (_window.UseCanvas(Runtime.UI.Canvas))
+        {
+            _renderer?.RedrawWhole(ResizeSettleFrames);
+            _showNext = true;
+        }
         _input.Poll(frame, _window.Letterbox, focused);
-        _inputArrived = frame.Touches.Count > 0 || frame.Wheel != 0f || frame.BackKeyDown || frame.Pointer != _pointer;
-        _pointer = frame.Pointer;
         // A change of focus or a window coming back from the task bar may have lost what the window showed.
         _showNext |= focused != _focused;
         _focused = focused;
     }
 
     /// <summary>
-    /// Draws what changed; a frame that would show the picture already on screen is not drawn, unless input came
-    /// (the reply to it goes out at once) or the picture is due to be shown again. A minimised window draws nothing.
-    /// The window's events are polled either way.
+    /// Draws what changed; a frame that would show the picture already on screen is not drawn or presented, unless the
+    /// picture is due to be shown again: input alone (a press held still, a pointer moved over nothing that answers)
+    /// changes nothing on screen, and presenting would send the whole window to the display for it. A minimised
+    /// window draws nothing.
     /// </summary>
     protected override void Draw()
     {
@@ -83,7 +95,7 @@ internal sealed class DesktopHost : GameHost
         {
             var path = ScreenshotPath;
             ScreenshotPath = null;
-            var show = _showNext || _inputArrived || _clock.Seconds - _shownAt >= RefreshSeconds;
+            var show = _showNext || _clock.Seconds - _shownAt >= RefreshSeconds;
             (shown, var saved) = _renderer.Draw(Runtime, _window.Letterbox, show, path);
             ScreenshotFailed |= !saved;
         }
@@ -95,11 +107,6 @@ internal sealed class DesktopHost : GameHost
         {
             _showNext = false;
             _shownAt = _clock.Seconds;
-        }
-        else
-        {
-            // Drawing a frame polls the window's events as it ends; a frame not drawn has to ask for them itself.
-            Raylib.PollInputEvents();
         }
     }
 }

@@ -5,10 +5,11 @@ using Plinkora.Engine.Logging;
 namespace Plinkora.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back once the first scene after the boot screen is up: the art was painted into pixel buffers that
-/// are let go as they reach the GPU, and the garbage left by painting and building is large and never collected on
-/// its own (the frame loop allocates nothing, so nothing prompts a collection). One full collection, compacting the
-/// large-object heap, returns it to the system. It runs once, some frames after the switch, not in the switch's frame.
+/// Gives memory back once each scene is up: the art was painted into pixel buffers that are let go as they reach the
+/// GPU, and the garbage left by painting and building a scene (and by the scene it replaced) is large and never
+/// collected on its own (the frame loop allocates nothing, so nothing prompts a collection). One full collection,
+/// compacting the large-object heap, returns it to the system, so a session holds what the current scene needs rather
+/// than the high-water mark of every scene visited. It runs some frames after a switch, not in the switch's frame.
 /// </summary>
 internal sealed class MemorySettler
 {
@@ -17,7 +18,8 @@ internal sealed class MemorySettler
 
     private readonly string _bootScene;
     private readonly Logger _log;
-    private int _framesInScene = -1;
+    private string? _scene;
+    private int _framesInScene;
 
     public MemorySettler(string bootScene, Logger log)
     {
@@ -25,28 +27,22 @@ internal sealed class MemorySettler
         _log = log;
     }
 
-    public bool Settled { get; private set; }
+    /// <summary>How many times memory was given back (once per scene shown after the boot screen).</summary>
+    public int Settled { get; private set; }
 
     /// <summary>Call after each frame with the scene it drew.</summary>
     public void FrameDrawn(string scene)
     {
-        if (Settled)
+        if (!string.Equals(scene, _scene, StringComparison.Ordinal))
         {
-            return;
-        }
-        if (_framesInScene < 0)
-        {
-            if (string.Equals(scene, _bootScene, StringComparison.Ordinal))
-            {
-                return;
-            }
+            _scene = scene;
             _framesInScene = 0;
         }
-        if (++_framesInScene < SettleFrames)
+        if (string.Equals(scene, _bootScene, StringComparison.Ordinal) || ++_framesInScene != SettleFrames)
         {
             return;
         }
-        Settled = true;
+        Settled++;
         var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var paused = GC.GetTotalPauseDuration();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

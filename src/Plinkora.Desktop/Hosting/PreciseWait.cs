@@ -40,6 +40,55 @@ internal static partial class PreciseWait
         }
     }
 
+    /// <summary>
+    /// Waits up to <paramref name="seconds"/> for <paramref name="file"/> to have something to read; answers whether it
+    /// has (false: the time ran out). Where files cannot be watched this way it just waits.
+    /// </summary>
+    public static bool ForOrReadable(double seconds, int file)
+    {
+        if (seconds <= 0d)
+        {
+            return false;
+        }
+        if (!OperatingSystem.IsLinux() || clock_gettime(ClockMonotonic, out var start) != 0)
+        {
+            For(seconds);
+            return false;
+        }
+        var until = Nanoseconds(start) + (long)(seconds * NanosecondsPerSecond);
+        var watched = new PollFile { File = file, Events = PollIn };
+        while (true)
+        {
+            if (clock_gettime(ClockMonotonic, out var now) != 0)
+            {
+                return false;
+            }
+            var left = until - Nanoseconds(now);
+            if (left <= 0)
+            {
+                return false;
+            }
+            var timeout = new TimeSpec { Seconds = (nint)(left / NanosecondsPerSecond), Nanoseconds = (nint)(left % NanosecondsPerSecond) };
+            var ready = ppoll(ref watched, 1, in timeout, IntPtr.Zero);
+            if (ready > 0)
+            {
+                return true;
+            }
+            // 0: the time ran out; below 0: a signal cut the wait short (the deadline stays) or the file failed,
+            // which the window's own poll reports; either way sleeping out the rest loses nothing.
+            if (ready == 0 || Marshal.GetLastPInvokeError() != Interrupted)
+            {
+                if (ready < 0)
+                {
+                    For((until - Nanoseconds(now)) / (double)NanosecondsPerSecond);
+                }
+                return false;
+            }
+        }
+    }
+
+    private static long Nanoseconds(in TimeSpec t) => (long)t.Seconds * NanosecondsPerSecond + t.Nanoseconds;
+
     private static void SleepUntil(double seconds)
     {
         if (clock_gettime(ClockMonotonic, out var now) != 0)
@@ -61,6 +110,19 @@ internal static partial class PreciseWait
         public nint Seconds;
         public nint Nanoseconds;
     }
+
+    private const short PollIn = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFile
+    {
+        public int File;
+        public short Events;
+        public short Returned;
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int ppoll(ref PollFile files, nuint count, in TimeSpec timeout, IntPtr signalMask);
 
     [LibraryImport("libc")]
     private static partial int clock_gettime(int clock, out TimeSpec time);

@@ -10,8 +10,8 @@ namespace Plinkora.Desktop.Hosting;
 /// The figures a run logs about itself: how soon the first frame was drawn, and at the end the frame rate, the
 /// processor time and the managed allocation per frame (counted after a few warm-up frames that upload textures
 /// and lay texts out), what drawing cost per frame, and the process's memory and threads. On Linux a SIGUSR1 asks
-/// for a "run so far" line with running totals between frames, so a measuring script can take figures over any
-/// stretch of a run without ending it.
+/// for a "run so far" line with running totals between frames (the main thread's managed allocation among them), so a
+/// measuring script can take figures over any stretch of a run without ending it.
 /// </summary>
 internal sealed class RunReport : IDisposable
 {
@@ -71,7 +71,7 @@ internal sealed class RunReport : IDisposable
         if (_asked != 0 && Interlocked.Exchange(ref _asked, 0) != 0)
         {
             _log.Info(Invariant(
-                $"run so far: frames={framesRun} seconds={_clock.Seconds - _start:0.0000} drawn={_draws.FramesDrawn} draws={_draws.DrawCalls} blended={_draws.BlendedPixels}"));
+                $"run so far: frames={framesRun} seconds={_clock.Seconds - _start:0.0000} drawn={_draws.FramesDrawn} draws={_draws.DrawCalls} blended={_draws.BlendedPixels} allocated={GC.GetAllocatedBytesForCurrentThread()}"));
         }
     }
 
@@ -85,10 +85,13 @@ internal sealed class RunReport : IDisposable
         }
     }
 
-    public void Finish(int frames)
+    /// <param name="frames">The window's frames (each shows the latest game step).</param>
+    /// <param name="steps">The game's steps, 60 a second at every pace.</param>
+    public void Finish(int frames, int steps)
     {
         var seconds = _clock.Seconds - _start;
-        _log.Info(Invariant($"frames {frames} in {seconds:0.000} s ({frames / Math.Max(seconds, 1e-9):0.0} fps)"));
+        var perSecond = 1d / Math.Max(seconds, 1e-9);
+        _log.Info(Invariant($"frames {frames} in {seconds:0.000} s ({frames * perSecond:0.0} fps), {steps} game steps ({steps * perSecond:0.0} a second)"));
         var perFrame = Math.Max(1, frames);
         _log.Info(Invariant($"longest frame: {_longest * 1000d:0.0} ms from the end of frame {_longestFrame - 1} to the end of frame {_longestFrame} (waits between frames included)"));
         _log.Info(Invariant(

@@ -12,8 +12,12 @@ internal static class StartScene
     /// <summary>The scene a level is played in.</summary>
     public const string LevelPlay = Plinkora.Game.Scenes.MainPlayScene.Name;
 
+    /// <summary>Two boards side by side.</summary>
+    public const string Versus = Plinkora.Game.Scenes.VersusScene.Name;
+
     /// <summary>The scenes the window can open on (the boot screen only ever leads to one of them).</summary>
-    public static readonly string[] Names = [Menu, LevelPlay, Plinkora.Game.Scenes.ArcadeScene.Name, ShowcaseScene.Name];
+    public static readonly string[] Names =
+        [Menu, LevelPlay, Plinkora.Game.Scenes.ArcadeScene.Name, Plinkora.Game.Scenes.EditorScene.Name, Versus, ShowcaseScene.Name];
 
     /// <summary>The named scene if there is one of that name (null if not); unnamed, the menu once the game has it, else the showcase.</summary>
     public static string? Choose(string? requested, SceneDirector scenes)

@@ -8,13 +8,17 @@ namespace Plinkora.Desktop.Input;
 /// <summary>
 /// Reads the window's input once a frame into the engine's frame: the left mouse button is the first touch (a touch
 /// screen's fingers take over while any is down), the wheel scrolls, Escape is the back key, and the game's keys are
-/// read with their held and pressed states (see <see cref="KeyMap"/>). Every point goes through
+/// read with their held and pressed states (see <see cref="KeyMap"/>). A click whose press and release both came
+/// between two frames is still a click (<see cref="MouseButtonEvents"/>). Every point goes through
 /// the letterbox into the design canvas's screen pixels, so the game sees a 480 × 800 screen at any window size.
 /// </summary>
 internal sealed class DesktopInput
 {
     private readonly PointerTracker _mouse = new();
     private readonly TouchTracker _touches = new();
+    private readonly MouseButtonEvents _buttons = new();
+    private readonly HeldKeyCodes _codes = new();
+    private readonly GamepadInput _pad = new();
     private static readonly Vector2 OffCanvas = new(-1f, -1f);
 
     private Vector2 _pointer;
@@ -25,20 +29,32 @@ internal sealed class DesktopInput
     /// <param name="focused">Whether the window has the focus; without it a held press is cancelled, not released.</param>
     public void Poll(InputFrame frame, in Letterbox box, bool focused)
     {
-        frame.ScreenWidth = (int)Letterbox.CanvasWidth;
-        frame.ScreenHeight = (int)Letterbox.CanvasHeight;
+        frame.ScreenWidth = (int)box.Canvas.Width;
+        frame.ScreenHeight = (int)box.Canvas.Height;
+        _mouse.Canvas = new Vector2(box.Canvas.Width, box.Canvas.Height);
         frame.Focused = focused;
+        _pad.Poll(frame, focused);
         if (!focused)
         {
             // Keys held while the focus left are not reported released by every window system: nothing counts as held.
             frame.KeysHeld = 0;
             frame.KeysPressed = 0;
+            frame.ClearKeyCodes();
+            _codes.Clear();
+            frame.SecondaryDown = false;
             Cancel(frame);
             return;
         }
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.BackKeyDown = Presses.WasPressed(KeyboardKey.Escape);
+        frame.SecondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);
         KeyMap.Read(frame, Presses);
+        _codes.Read(frame, Presses);
+        frame.ClearTyped();
+        for (var i = 0; i < Presses.TypedCount; i++)
+        {
+            frame.AddTyped(Presses.Typed(i));
+        }
 
         var fingers = Raylib.GetTouchPointCount();
         if (fingers > 0 || _touches.HeldCount > 0)
@@ -46,8 +62,10 @@ internal sealed class DesktopInput
             PollTouches(frame, box, fingers);
             return;
         }
-        var screen = box.WindowToScreen(Raylib.GetMousePosition());
-        if (_mouse.Track(Raylib.IsMouseButtonDown(MouseButton.Left), screen, out var touch))
+        MouseButtonQueue.Drain(_buttons);
+        var (down, at) = _buttons.Resolve(_mouse.IsHeld, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        var screen = box.WindowToScreen(at);
+        if (_mouse.Track(down, screen, out var touch))
         {
             frame.AddTouch(touch);
             _pointer = touch.position;
@@ -64,6 +82,8 @@ internal sealed class DesktopInput
     {
         // Losing the focus mid-press must not read as a release: the game gets a cancelled touch, and the pointer is
         // parked off the canvas for this frame so the UI sees the press leave its button instead of a click.
+        MouseButtonQueue.Drain(_buttons);
+        _buttons.Forget();
         var cancelled = _mouse.Cancel(out var touch);
         if (cancelled)
         {

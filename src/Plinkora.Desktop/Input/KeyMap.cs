@@ -19,6 +19,23 @@ internal static class KeyMap
         (Key.Space, KeyboardKey.Space),
         (Key.Tab, KeyboardKey.Tab),
         (Key.Enter, KeyboardKey.Enter),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit0, KeyboardKey.Kp0),
+        (Key.Digit1, KeyboardKey.One), (Key.Digit1, KeyboardKey.Kp1),
+        (Key.Digit2, KeyboardKey.Two), (Key.Digit2, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Three), (Key.Digit3, KeyboardKey.Kp3),
+        (Key.Digit4, KeyboardKey.Four), (Key.Digit4, KeyboardKey.Kp4),
+        (Key.Digit5, KeyboardKey.Five), (Key.Digit5, KeyboardKey.Kp5),
+        (Key.Digit6, KeyboardKey.Six), (Key.Digit6, KeyboardKey.Kp6),
+        (Key.Digit7, KeyboardKey.Seven), (Key.Digit7, KeyboardKey.Kp7),
+        (Key.Digit8, KeyboardKey.Eight), (Key.Digit8, KeyboardKey.Kp8),
+        (Key.Delete, KeyboardKey.Delete), (Key.Delete, KeyboardKey.Backspace),
+        (Key.Z, KeyboardKey.Z),
+        (Key.Y, KeyboardKey.Y),
+        // Command on a Mac keyboard: undo is Cmd+Z there.
+        (Key.Control, KeyboardKey.LeftControl), (Key.Control, KeyboardKey.RightControl),
+        (Key.Control, KeyboardKey.LeftSuper), (Key.Control, KeyboardKey.RightSuper),
+        (Key.W, KeyboardKey.W),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
     ];
 
     public static void Read(InputFrame frame, KeyPresses presses)

@@ -17,8 +17,17 @@ internal sealed class KeyPresses
     /// <summary>Takes this frame's presses from <paramref name="next"/>, which answers 0 once the queue is empty.</summary>
     public void Drain(Func<int> next)
     {
-        ArgumentNullException.ThrowIfNull(next);
         _count = 0;
+        Collect(next);
+    }
+
+    /// <summary>
+    /// Adds the presses queued since the window's last poll to those not yet spent: the window empties its queue on
+    /// every poll, and a frame may see two (the one before its steps and the one its drawing ends with).
+    /// </summary>
+    public void Collect(Func<int> next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
         for (var key = next(); key != 0; key = next())
         {
             if (_count < MaxPerFrame)
@@ -28,10 +37,49 @@ internal sealed class KeyPresses
         }
     }
 
-    /// <summary>Takes this frame's presses from the window.</summary>
-    public void Drain() => Drain(s_fromWindow);
+    /// <summary>Spends this frame's presses and the characters they typed, then takes what the window queued since.</summary>
+    public void Drain()
+    {
+        Drain(s_fromWindow);
+        _typedCount = 0;
+        CollectTyped(s_typedFromWindow);
+    }
+
+    private readonly char[] _typed = new char[MaxPerFrame];
+    private int _typedCount;
+
+    /// <summary>The characters typed since the last frame (the window forgets them at its next poll, so they are kept here).</summary>
+    public int TypedCount => _typedCount;
+
+    public char Typed(int index) => _typed[index];
+
+    /// <summary>Adds the typed characters <paramref name="next"/> answers (0 once the queue is empty) to those not yet spent.</summary>
+    public void CollectTyped(Func<int> next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        for (var code = next(); code != 0; code = next())
+        {
+            if (_typedCount < MaxPerFrame && code is > 0 and <= char.MaxValue)
+            {
+                _typed[_typedCount++] = (char)code;
+            }
+        }
+    }
+
+    /// <summary>Adds the window's queued presses and typed characters to those not yet spent.</summary>
+    public void Collect()
+    {
+        Collect(s_fromWindow);
+        CollectTyped(s_typedFromWindow);
+    }
 
     public bool WasPressed(KeyboardKey key) => WasPressed((int)key);
+
+    /// <summary>How many presses this frame has.</summary>
+    public int Count => _count;
+
+    /// <summary>The window-system code of the <paramref name="index"/>-th press, in the order they came.</summary>
+    public int this[int index] => _keys[index];
 
     /// <summary>Whether the key of this window-system code was pressed since the last frame.</summary>
     public bool WasPressed(int keyCode)
@@ -47,4 +95,5 @@ internal sealed class KeyPresses
     }
 
     private static readonly Func<int> s_fromWindow = static () => (int)Raylib.GetKeyPressed();
+    private static readonly Func<int> s_typedFromWindow = static () => Raylib.GetCharPressed();
 }

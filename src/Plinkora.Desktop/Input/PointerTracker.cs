@@ -71,9 +71,12 @@ internal sealed class PointerTracker
         return true;
     }
 
-    public static bool IsOnCanvas(Vector2 screen)
-        => screen.X >= 0f && screen.X <= Letterbox.CanvasWidth && screen.Y >= 0f && screen.Y <= Letterbox.CanvasHeight;
+    /// <summary>The canvas the pointer moves over, in screen pixels (the scene's; portrait unless it asks for another).</summary>
+    public Vector2 Canvas { get; set; } = new(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
 
-    private static Vector2 ClampToCanvas(Vector2 screen)
-        => new(Math.Clamp(screen.X, 0f, Letterbox.CanvasWidth), Math.Clamp(screen.Y, 0f, Letterbox.CanvasHeight));
+    public bool IsOnCanvas(Vector2 screen)
+        => screen.X >= 0f && screen.X <= Canvas.X && screen.Y >= 0f && screen.Y <= Canvas.Y;
+
+    private Vector2 ClampToCanvas(Vector2 screen)
+        => new(Math.Clamp(screen.X, 0f, Canvas.X), Math.Clamp(screen.Y, 0f, Canvas.Y));
 }

@@ -15,7 +15,7 @@ internal sealed class LaunchCommand
     public const int BadUsageExitCode = 2;
 
     private readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random draws (default: from the clock).", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
-    private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file (default: ~/.config/plinkora/prefs.json); the log is written next to it.", HelpName = "PATH" };
+    private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file (default: prefs.json in the system's settings folder, see the README); the log is then written next to it.", HelpName = "PATH" };
     private readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames and log the frame rate.", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 1) };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file.", HelpName = "PATH" };
     private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
@@ -25,8 +25,11 @@ internal sealed class LaunchCommand
     private readonly Option<string?> Font = new("--font") { Description = "TrueType font for the text (default: the system's sans font).", HelpName = "PATH" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Scene to open (default: the main menu; \"Showcase\" shows the renderer's test scene).", HelpName = "NAME" };
     private readonly Option<int?> Level = new("--level") { Description = "Level to play, counted from 1 (opens the level scene unless --scene names it).", HelpName = "N", CustomParser = r => ParseInt(r, "--level", 1) };
-    private readonly Option<Plinkora.Platform.AdsMode> Ads = PlatformLaunch.AdsOption();
-    private readonly Option<Plinkora.Platform.ConsentMode> Consent = PlatformLaunch.ConsentOption();
+    private readonly Option<Plinkora.Game.Versus.PlayerKind[]?> Players = new("--players") { Description = "Who plays versus, left and right: human, cpu, easy, medium or hard (opens the versus scene unless --scene names it).", HelpName = "P1,P2", CustomParser = ParsePlayers };
+    private readonly Option<string?> Levels = new("--levels") { Description = "A level pack to play (a level file; opens the level scene unless --scene names another).", HelpName = "FILE" };
+    private readonly Option<Plinkora.Platform.AdsMode?> Ads = PlatformLaunch.AdsOption();
+    private readonly Option<Plinkora.Platform.ConsentMode?> Consent = PlatformLaunch.ConsentOption();
+    private readonly Option<bool> Verbose = new("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors (the log file always has them all)." };
     private readonly Option<WindowSize?> Size = new("--size") { Description = "Window size in pixels (default: 480x800, smaller on a small screen).", HelpName = "WxH", CustomParser = ParseSize };
 
     private LaunchCommand()
@@ -46,13 +49,13 @@ internal sealed class LaunchCommand
         Font.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string?>();
-            if (!string.IsNullOrWhiteSpace(path) && Directory.Exists(path))
-            {
-                r.AddError($"--font: '{path}' is a folder, not a font file.");
-            }
-            else if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            if (string.IsNullOrWhiteSpace(path))
             {
                 r.AddError($"--font: no such file '{path}'.");
+            }
+            else if (PathCheck.FontProblem(path) is { } problem)
+            {
+                r.AddError($"--font: {problem}.");
             }
         });
         Prefs.Validators.Add(r =>
@@ -69,6 +72,14 @@ internal sealed class LaunchCommand
             else if (Plinkora.Engine.Storage.PreferencesFile.IsSomethingElse(path))
             {
                 r.AddError($"--prefs: '{path}' is not a preferences file (not a JSON object); it is left alone.");
+            }
+        });
+        Levels.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            {
+                r.AddError($"--levels: no such file '{path}'.");
             }
         });
         Scene.Validators.Add(r =>
@@ -92,7 +103,7 @@ internal sealed class LaunchCommand
     {
         var root = new RootCommand("Plinkora: a bubble-shooter in a desktop window.")
         {
-            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fps, Fullscreen, Font, Scene, Level, Size, Ads, Consent,
+            Seed, Prefs, Frames, Screenshot, Mute, NoVsync, Fps, Fullscreen, Font, Scene, Level, Levels, Players, Size, Ads, Consent, Verbose,
         };
         root.Validators.Add(r =>
         {
@@ -102,10 +113,15 @@ internal sealed class LaunchCommand
             {
                 r.AddError($"--level needs --scene {StartScene.LevelPlay} (or no --scene), not '{scene}'.");
             }
+            if (r.GetResult(Players) is not null && ((scene is not null && scene != StartScene.Versus) || r.GetResult(Level) is not null || r.GetResult(Levels) is not null))
+            {
+                r.AddError($"--players needs --scene {StartScene.Versus} (or no --scene, --level or --levels).");
+            }
         });
         root.SetAction(result => run(Read(result)));
         root.Subcommands.Add(ExportSoundsCommand());
         root.Subcommands.Add(CheckFontCommand());
+        root.Subcommands.Add(LevelCodeCommand.Build());
         return root;
     }
 
@@ -171,9 +187,13 @@ internal sealed class LaunchCommand
         file.Validators.Add(r =>
         {
             var path = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+            if (string.IsNullOrWhiteSpace(path))
             {
                 r.AddError($"check-font: no such file '{path}'.");
+            }
+            else if (PathCheck.FontProblem(path) is { } problem)
+            {
+                r.AddError($"check-font: {problem}.");
             }
         });
         var command = new Command("check-font", "Check that a font file can be used for the game's text, without opening a window.") { file };
@@ -202,11 +222,16 @@ internal sealed class LaunchCommand
         Fps = r.GetValue(Fps),
         Fullscreen = r.GetValue(Fullscreen),
         FontPath = r.GetValue(Font),
-        Scene = r.GetValue(Scene) ?? (r.GetValue(Level) is null ? null : StartScene.LevelPlay),
+        Scene = r.GetValue(Scene) ?? (r.GetValue(Level) is not null || r.GetValue(Levels) is not null ? StartScene.LevelPlay
+            : r.GetResult(Players) is not null ? StartScene.Versus : null),
+        // An option of an array type reads as empty when it is not given.
+        Players = r.GetResult(Players) is null ? null : r.GetValue(Players),
         Level = r.GetValue(Level),
+        LevelsPath = r.GetValue(Levels),
         Size = r.GetValue(Size),
         Ads = r.GetValue(Ads),
         Consent = r.GetValue(Consent),
+        Verbose = r.GetValue(Verbose),
     };
 
     private static int? ParseInt(ArgumentResult r, string name, int minimum, int maximum = int.MaxValue)
@@ -226,6 +251,17 @@ internal sealed class LaunchCommand
             return null;
         }
         return value;
+    }
+
+    private static Plinkora.Game.Versus.PlayerKind[]? ParsePlayers(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (Plinkora.Game.Versus.VersusSetup.TryParsePlayers(text, out var players))
+        {
+            return players;
+        }
+        r.AddError($"--players needs two of human, cpu, easy, medium, hard, as P1,P2; got '{text}'.");
+        return null;
     }
 
     private static WindowSize? ParseSize(ArgumentResult r)

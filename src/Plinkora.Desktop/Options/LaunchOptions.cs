@@ -30,15 +30,24 @@ internal sealed record LaunchOptions
     /// <summary>The scene to open; null opens the game's menu, or the showcase while the game has none.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Who plays the versus scene's two sides; null lets its setup card ask.</summary>
+    public Plinkora.Game.Versus.PlayerKind[]? Players { get; init; }
+
     /// <summary>The level to start at, for the game's level scene.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A level pack to play from instead of the shipped levels; null plays the shipped ones.</summary>
+    public string? LevelsPath { get; init; }
 
     /// <summary>The window's client size; null opens it at the design size (smaller on a small screen).</summary>
     public WindowSize? Size { get; init; }
 
-    /// <summary>How the test ad network answers.</summary>
-    public Plinkora.Platform.AdsMode Ads { get; init; }
+    /// <summary>How the test ad network answers; null when not asked for (see <see cref="PlatformLaunch.Settings"/>).</summary>
+    public Plinkora.Platform.AdsMode? Ads { get; init; }
 
-    /// <summary>How the test consent service answers.</summary>
-    public Plinkora.Platform.ConsentMode Consent { get; init; }
+    /// <summary>How the test consent service answers; null when not asked for.</summary>
+    public Plinkora.Platform.ConsentMode? Consent { get; init; }
+
+    /// <summary>Whether the terminal shows every log line; without it, warnings and errors only.</summary>
+    public bool Verbose { get; init; }
 }

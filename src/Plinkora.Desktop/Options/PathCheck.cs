@@ -1,4 +1,5 @@
 using System.Text;
+using Plinkora.Engine.Storage;
 
 namespace Plinkora.Desktop.Options;
 
@@ -11,6 +12,9 @@ internal static class PathCheck
     /// <summary>The longest name one part of a path may have on the file systems the game runs on.</summary>
     public const int MaximumNameBytes = 255;
 
+    /// <summary>The largest font file the game reads: far above any real one, far below what would strain the memory.</summary>
+    public const long MaximumFontBytes = 32L * 1024 * 1024;
+
     /// <summary>Why <paramref name="path"/> cannot be a file to write, or null when it can.</summary>
     public static string? FileProblem(string path)
     {
@@ -18,8 +22,33 @@ internal static class PathCheck
         {
             return $"'{path}' is a folder, not a file";
         }
-        return WayProblem(path);
+        return SpecialProblem(path) ?? WayProblem(path);
     }
+
+    /// <summary>Why <paramref name="path"/> cannot be a font file to read, or null when it may be one.</summary>
+    public static string? FontProblem(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return $"'{path}' is a folder, not a font file";
+        }
+        if (!File.Exists(path))
+        {
+            return $"no such file '{path}'";
+        }
+        if (SpecialProblem(path) is { } special)
+        {
+            return special;
+        }
+        var bytes = new FileInfo(path).Length;
+        return bytes > MaximumFontBytes
+            ? $"'{path}' is {bytes / (1024 * 1024)} MB, larger than a font file can be ({MaximumFontBytes / (1024 * 1024)} MB)"
+            : null;
+    }
+
+    // A device, pipe or socket: reading one may never end, and writing in its place would rename a system's node.
+    private static string? SpecialProblem(string path)
+        => FileKind.IsSpecial(path) ? $"'{path}' is a device, pipe or socket, not a plain file" : null;
 
     /// <summary>Why <paramref name="path"/> cannot be a folder to write into, or null when it can.</summary>
     public static string? FolderProblem(string path)

@@ -48,13 +48,14 @@ internal sealed class DesktopPlatform : IPlatformServices
             Fail(dispatcher, onFailed);
             return;
         }
-        var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var link = LinkOpener.For(GameFolders.CurrentSystem);
+        var opener = link.Name;
         try
         {
-            // The link is one argument of the opener, never a shell command line.
-            var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+            var process = Process.Start(link.StartInfo(url));
             _log.Info("Open link: " + url);
-            if (process is not null && onFailed is not null)
+            // The shell's handler answers at once and the browser it starts lives on: only an opener's exit tells.
+            if (process is not null && onFailed is not null && !link.ThroughShell)
             {
                 WatchExit(process, url, opener, dispatcher!, onFailed);
             }
@@ -94,4 +95,24 @@ internal sealed class DesktopPlatform : IPlatformServices
     }
 
     public void Quit() => QuitRequested = true;
+
+    // What the game asked for since the loop last looked; the window changes between frames, never inside one.
+    private bool? _fullScreenWanted;
+
+    public bool IsFullScreen => _fullScreenWanted ?? WindowIsFullScreen;
+
+    public void SetFullScreen(bool on) => _fullScreenWanted = on;
+
+    /// <summary>Whether the window must toggle full screen now to give the game what it asked for (asked once).</summary>
+    public bool TakeFullScreenToggle()
+    {
+        if (_fullScreenWanted is not { } on)
+        {
+            return false;
+        }
+        _fullScreenWanted = null;
+        return on != WindowIsFullScreen;
+    }
+
+    private bool WindowIsFullScreen => WindowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 }

@@ -18,9 +18,20 @@ internal sealed class SaveProblemNotice : Behaviour
 
     private string _message = "";
 
-    /// <summary>Call once the run exists: the toast is shown between frames, on the main thread.</summary>
-    public static void Watch(JsonFilePreferenceStore store)
+    /// <summary>What the player is told when there is no home folder to keep progress in.</summary>
+    public const string NoHomeReason = "there is no home folder";
+
+    /// <summary>
+    /// Call once the run exists: the toast is shown between frames, on the main thread. Without a file store (no home
+    /// folder) it is told at once that nothing is kept.
+    /// </summary>
+    public static void Watch(JsonFilePreferenceStore? store)
     {
+        if (store is null)
+        {
+            Show(NoHomeReason);
+            return;
+        }
         if (store.WriteProblem is { } known)
         {
             Show(known);

@@ -117,7 +117,7 @@ internal sealed class DamageFinder
         {
             return;
         }
-        // A mark inside or overlapping another joins it when the union costs little more than the two apart.
+        // A mark joins another when their union costs no more pixels than drawing the two apart, overlap twice.
         for (var k = 0; k < _rects.Count; k++)
         {
             if (Growth(_rects[k], r) <= 0)
@@ -158,13 +158,11 @@ internal sealed class DamageFinder
         }
     }
 
-    /// <summary>Pixels the union of two rectangles covers beyond the two of them (overlaps counted once).</summary>
-    private static long Growth(in PixelRect a, in PixelRect b)
-    {
-        var u = Union(a, b);
-        var overlap = DrawList.Intersect(a, b);
-        return Area(u) - (Area(a) + Area(b) - Area(overlap));
-    }
+    /// <summary>
+    /// Pixels drawing the union of two rectangles costs beyond drawing the two apart, where an overlap is drawn twice:
+    /// negative when the union is cheaper (two marks of one moving sprite, its old place and its new).
+    /// </summary>
+    private static long Growth(in PixelRect a, in PixelRect b) => Area(Union(a, b)) - (Area(a) + Area(b));
 
     private static long Area(in PixelRect r) => (long)r.Width * r.Height;
 

@@ -28,7 +28,8 @@ internal sealed unsafe class DrawListPlayer
 
     public DrawStats Stats { get; } = new();
 
-    public void Play(DrawList list, in PixelRect area)
+    /// <param name="counted">False for a draw that is not the game's (the damage check's whole redraw): it is left out of <see cref="Stats"/>.</param>
+    public void Play(DrawList list, in PixelRect area, bool counted = true)
     {
         _height = list.Box.WindowHeight;
         Scissor(area);
@@ -50,8 +51,11 @@ internal sealed unsafe class DrawListPlayer
                 Scissor(wanted);
                 clip = wanted;
             }
-            Draw(c);
-            Stats.Blended((float)touched.Width * touched.Height);
+            Draw(c, counted);
+            if (counted)
+            {
+                Stats.Blended((float)touched.Width * touched.Height);
+            }
         }
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
@@ -64,9 +68,9 @@ internal sealed unsafe class DrawListPlayer
         _shapes = _batch.Plain.Id;
     }
 
-    private void Draw(in DrawCommand c)
+    private void Draw(in DrawCommand c, bool counted)
     {
-        Use(c.Texture.Id);
+        Use(c.Texture.Id, counted);
         if (c.UsesShapesTexture && (c.Texture.Id != _shapes || !SameSource(c.Source)))
         {
             Raylib.SetShapesTexture(c.Texture, c.Source);
@@ -103,11 +107,14 @@ internal sealed unsafe class DrawListPlayer
         => r.X == _shapesSource.X && r.Y == _shapesSource.Y && r.Width == _shapesSource.Width && r.Height == _shapesSource.Height;
 
     /// <summary>Follows raylib's batch: a change of texture, or the first draw after a flush, is a new draw call.</summary>
-    private void Use(uint texture)
+    private void Use(uint texture, bool counted)
     {
         if (!_open || texture != _texture)
         {
-            Stats.DrawCall();
+            if (counted)
+            {
+                Stats.DrawCall();
+            }
             _open = true;
             _texture = texture;
         }

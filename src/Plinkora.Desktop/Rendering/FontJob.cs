@@ -89,6 +89,13 @@ internal sealed unsafe class FontJob
         byte[] data;
         try
         {
+            // The system's font is not checked on the command line: a file that is no font (a device, a pipe, one far
+            // too large) is refused before anything is read.
+            if (Options.PathCheck.FontProblem(path) is { } unreadable)
+            {
+                job._refusal = unreadable;
+                return null;
+            }
             data = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

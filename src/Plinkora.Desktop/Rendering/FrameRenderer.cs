@@ -28,13 +28,21 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawListPlayer _player;
     private readonly CanvasTarget _target = new();
     private readonly Logger _log;
+    private readonly DamageCheck? _check;
     private DrawList _shown;
     private DrawList _next;
     private bool? _keptBackBuffer;
+    private int _wholeFrames;
 
-    public FrameRenderer(TextRenderer text, Logger log)
+    /// <param name="checkDamage">Compare every frame drawn the damage way with a whole redraw (<see cref="DamageCheck"/>).</param>
+    public FrameRenderer(TextRenderer text, Logger log, bool checkDamage = false)
     {
         _log = log;
+        if (checkDamage)
+        {
+            _check = new DamageCheck(log);
+            log.Info("drawing: each frame drawn the damage way is compared with a whole redraw");
+        }
         _text = text;
         _textures = new TextureCache(_batch, log);
         _shown = new DrawList(_batch);
@@ -53,6 +61,12 @@ internal sealed class FrameRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>
+    /// Draws the whole picture for the next <paramref name="frames"/> frames: after the game resized its own window,
+    /// the window system hands over a new back buffer some frames later, while the window's size already reads new.
+    /// </summary>
+    public void RedrawWhole(int frames) => _wholeFrames = Math.Max(_wholeFrames, frames);
+
     public DrawStats Stats => _player.Stats;
 
     /// <param name="show">Show the frame even when it is the picture already on screen (input came, the window changed).</param>
@@ -69,8 +83,9 @@ internal sealed class FrameRenderer : IDisposable
                 : $"drawing: {renderer}; changes are drawn into a kept texture copied to the window");
             _damage.MarkWhole(_next);
         }
-        else if (_keptBackBuffer.Value ? _shown.Box != box : _target.Fit(box.WindowWidth, box.WindowHeight))
+        else if ((_keptBackBuffer.Value ? _shown.Box != box : _target.Fit(box.WindowWidth, box.WindowHeight)) || _wholeFrames > 0)
         {
+            _wholeFrames = Math.Max(0, _wholeFrames - 1);
             _damage.MarkWhole(_next);
         }
         else
@@ -99,6 +114,10 @@ internal sealed class FrameRenderer : IDisposable
             {
                 _target.End();
             }
+            if (!_damage.Whole)
+            {
+                _check?.Compare(_next, _player, direct ? null : _target);
+            }
             // The kept picture is now this frame's: the next one is compared with it.
             (_shown, _next) = (_next, _shown);
         }
@@ -114,6 +133,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _check?.Finish();
+        _check?.Dispose();
         _player.Release();
         _batch.Release();
         _target.Dispose();
@@ -129,7 +150,7 @@ internal sealed class FrameRenderer : IDisposable
         _next.Begin(box, bars ? Raylib_cs.Color.Black : background);
         if (bars)
         {
-            _next.Rectangle(new Rectangle(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
+            _next.Rectangle(new Rectangle(0f, 0f, box.Canvas.Width, box.Canvas.Height), background);
             // Nothing drawn on the canvas may spill into the bars.
             _next.SetClip(box.CanvasPixels);
         }

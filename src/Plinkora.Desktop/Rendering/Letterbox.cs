@@ -14,26 +14,29 @@ namespace Plinkora.Desktop.Rendering;
 /// (the design canvas, top-left origin, y down, as the UI uses them) and screen pixels (the engine's touch and pointer
 /// space: the design canvas again, but from the bottom-left, y up).
 /// </remarks>
-internal readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int WindowWidth, int WindowHeight)
+internal readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int WindowWidth, int WindowHeight, CanvasSize Canvas)
 {
-    // The window shows the game, whose canvas it also hands to its run.
+    // The window shows the game, whose canvas it also hands to its run: the portrait canvas every scene is laid out
+    // on unless it asks for another (the versus scene's landscape one), and the size the window opens at.
     public const float CanvasWidth = GameCanvas.Width;
     public const float CanvasHeight = GameCanvas.Height;
 
-    public static Letterbox Fit(int windowWidth, int windowHeight)
+    public static Letterbox Fit(int windowWidth, int windowHeight) => Fit(windowWidth, windowHeight, GameCanvas.Size);
+
+    public static Letterbox Fit(int windowWidth, int windowHeight, CanvasSize canvas)
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        var scale = MathF.Min(w / CanvasWidth, h / CanvasHeight);
+        var scale = MathF.Min(w / canvas.Width, h / canvas.Height);
         // Whole-pixel offsets keep the canvas on the pixel grid, so a 1:1 window samples every texel straight.
-        var ox = MathF.Floor((w - CanvasWidth * scale) * 0.5f);
-        var oy = MathF.Floor((h - CanvasHeight * scale) * 0.5f);
-        return new Letterbox(scale, ox, oy, w, h);
+        var ox = MathF.Floor((w - canvas.Width * scale) * 0.5f);
+        var oy = MathF.Floor((h - canvas.Height * scale) * 0.5f);
+        return new Letterbox(scale, ox, oy, w, h, canvas);
     }
 
     /// <summary>True when the canvas fills the window and no bar shows.</summary>
     public bool FillsWindow => OffsetX < 0.5f && OffsetY < 0.5f
-        && MathF.Abs(CanvasWidth * Scale - WindowWidth) < 0.5f && MathF.Abs(CanvasHeight * Scale - WindowHeight) < 0.5f;
+        && MathF.Abs(Canvas.Width * Scale - WindowWidth) < 0.5f && MathF.Abs(Canvas.Height * Scale - WindowHeight) < 0.5f;
 
     public Vector2 WindowToCanvas(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
 
@@ -43,10 +46,10 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
     public Vector2 WindowToScreen(Vector2 window)
     {
         var c = WindowToCanvas(window);
-        return new Vector2(c.X, CanvasHeight - c.Y);
+        return new Vector2(c.X, Canvas.Height - c.Y);
     }
 
-    public Vector2 ScreenToWindow(Vector2 screen) => CanvasToWindow(new Vector2(screen.X, CanvasHeight - screen.Y));
+    public Vector2 ScreenToWindow(Vector2 screen) => CanvasToWindow(new Vector2(screen.X, Canvas.Height - screen.Y));
 
     /// <summary>A canvas rectangle as whole window pixels (for clipping), rounded to the nearest pixel edge.</summary>
     public PixelRect CanvasToWindowPixels(in UIRectF canvas)
@@ -59,5 +62,5 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
     }
 
     /// <summary>The whole canvas in window pixels.</summary>
-    public PixelRect CanvasPixels => CanvasToWindowPixels(new UIRectF(0f, 0f, CanvasWidth, CanvasHeight));
+    public PixelRect CanvasPixels => CanvasToWindowPixels(new UIRectF(0f, 0f, Canvas.Width, Canvas.Height));
 }

@@ -3,7 +3,8 @@ namespace Plinkora.Desktop.Rendering;
 /// <summary>
 /// Places rectangles on a fixed-size page in shelves: left to right along the current shelf, a new shelf below when
 /// a rectangle no longer fits beside the last one. Sprites arrive one at a time as they are first drawn, so the
-/// packing cannot sort them; shelves waste some room but place each rectangle at once.
+/// packing cannot sort them; shelves waste some room but place each rectangle at once. No place is handed out twice
+/// and none reaches into the reserved top: a page's pixels are written once (see <see cref="TextureCache"/>).
 /// </summary>
 internal sealed class ShelfPacker
 {

@@ -8,7 +8,8 @@ namespace Plinkora.Desktop.Rendering;
 /// <summary>
 /// Draws the UI's text with one TrueType font, rasterised once at a large size and drawn scaled (with mipmaps for
 /// small sizes), so letters stay crisp from a small window to full screen. Each distinct text is laid out once and
-/// kept; drawing allocates nothing.
+/// kept; drawing allocates nothing. The font's atlas is uploaded once, before the first frame, and never written
+/// again (the redraw rests on it, see <see cref="TextureCache"/>).
 /// </summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {

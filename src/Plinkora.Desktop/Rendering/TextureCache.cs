@@ -10,6 +10,14 @@ namespace Plinkora.Desktop.Rendering;
 /// draws in one batch instead of one draw call per change of colour (each costing as much as thousands of pixels
 /// in a software driver). Large images get a texture of their own.
 /// </summary>
+/// <remarks>
+/// A texture's pixels never change once uploaded during a run, and the redraw rests on it: a recorded draw is taken
+/// to put the same pixels in the same place as long as its texture and source rectangle are the same, so a pixel
+/// written over in place would leave a stale picture wherever nothing else changed (<see cref="DamageCheck"/> finds
+/// it). So a sprite is uploaded once and its buffer then released (nothing can paint it again), a packed sprite goes
+/// where nothing on its page went before (<see cref="ShelfPacker"/> hands out each place once, never over the white
+/// square), and a page or texture, once made, is written only by those first uploads.
+/// </remarks>
 internal sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>Side of an atlas page, in pixels.</summary>

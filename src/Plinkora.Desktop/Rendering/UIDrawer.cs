@@ -28,9 +28,9 @@ internal sealed class UIDrawer : IUIVisitor
     private readonly UIRectF[] _clips = new UIRectF[MaxClipDepth];
     private int _depth;
     private int _overflow;
-    private static readonly UIRectF Canvas = new(0f, 0f, Letterbox.CanvasWidth, Letterbox.CanvasHeight);
-
     private Letterbox _box;
+
+    private UIRectF Canvas => new(0f, 0f, _box.Canvas.Width, _box.Canvas.Height);
 
     public UIDrawer(TextureCache textures, TextRenderer text)
     {

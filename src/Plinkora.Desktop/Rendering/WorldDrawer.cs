@@ -89,7 +89,7 @@ internal sealed class WorldDrawer
         }
         var at = projection.WorldToCanvas(new Vector2(position.X, position.Y) + renderer.drawOffset);
         var reach = w + h;
-        if (at.X + reach < 0f || at.X - reach > Letterbox.CanvasWidth || at.Y + reach < 0f || at.Y - reach > Letterbox.CanvasHeight)
+        if (at.X + reach < 0f || at.X - reach > projection.CanvasWidth || at.Y + reach < 0f || at.Y - reach > projection.CanvasHeight)
         {
             return;
         }

@@ -14,6 +14,13 @@ public static class Application
 
     public static void Quit() => Runtime.Current.RequestQuit();
 
+    /// <summary>Full screen or a window, as the platform has it (the same as the window's own full-screen key).</summary>
+    public static bool fullScreen
+    {
+        get => Runtime.Current.Platform.IsFullScreen;
+        set => Runtime.Current.Platform.SetFullScreen(value);
+    }
+
     public static void OpenURL(string url) => Runtime.Current.Platform.OpenUrl(url);
 
     /// <summary>Opens a link; <paramref name="onFailed"/> runs on the main thread when it could not be opened.</summary>

@@ -18,4 +18,12 @@ public interface IPlatformServices
     void OpenUrl(string url, Action onFailed) => OpenUrl(url);
 
     void Quit();
+
+    /// <summary>Whether the game fills the screen (a platform without windows answers false).</summary>
+    bool IsFullScreen => false;
+
+    /// <summary>Asks for full screen or a window; the change may land between frames.</summary>
+    void SetFullScreen(bool on)
+    {
+    }
 }

@@ -64,7 +64,7 @@ public sealed class AudioSource : Component
         PlayGeneration++;
         if (IsAlive && gameObject.scene is not null)
         {
-            Runtime.Current.Audio.NotifyPlayed(this);
+            Run.Audio.NotifyPlayed(this);
         }
     }
 

@@ -67,7 +67,7 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        return Runtime.Current.Routines.Start(this, routine);
+        return Run.Routines.Start(this, routine);
     }
 
     /// <summary>Stops one routine of this behaviour; a handle of another behaviour's routine is left alone.</summary>
@@ -83,7 +83,7 @@ public abstract class Behaviour : Component
     {
         if (_routineCount > 0)
         {
-            Runtime.Current.Routines.StopAll(this);
+            Run.Routines.StopAll(this);
         }
     }
 

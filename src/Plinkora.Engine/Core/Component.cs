@@ -26,6 +26,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _gameObject is not null;
 
+    /// <summary>The run of the object this component belongs to (the current run while it belongs to none).</summary>
+    internal Runtime Run => _gameObject?.Run ?? Runtime.Current;
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();

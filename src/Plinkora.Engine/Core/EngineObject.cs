@@ -24,7 +24,13 @@ public abstract class EngineObject
         {
             return;
         }
-        Runtime.Current.RequestDestroy(obj);
+        var run = obj switch
+        {
+            GameObject go => go.Run,
+            Component c => c.Run,
+            _ => Runtime.Current,
+        };
+        run.RequestDestroy(obj);
     }
 
     /// <summary>Copies a template (or any object) with its components and field values; see <see cref="Instantiator"/>.</summary>

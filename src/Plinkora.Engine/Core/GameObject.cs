@@ -9,28 +9,37 @@ namespace Plinkora.Engine.Core;
 public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
+    private readonly Runtime? _run;
     private bool _activeSelf = true;
 
+    /// <summary>Makes an object in the current run (the one whose frame or scene builder is running).</summary>
     public GameObject(string name = "GameObject")
-        : this(name, isTemplate: false)
+        : this(name, Runtime.Current, isTemplate: false)
     {
     }
 
-    private GameObject(string name, bool isTemplate)
+    /// <summary>Makes an object in <paramref name="run"/>, whatever run is current.</summary>
+    internal GameObject(string name, Runtime run)
+        : this(name, run, isTemplate: false)
+    {
+    }
+
+    private GameObject(string name, Runtime? run, bool isTemplate)
     {
         this.name = name;
         IsTemplate = isTemplate;
+        _run = run;
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
         if (!isTemplate)
         {
-            Runtime.Current.RegisterObject(this);
+            Run.RegisterObject(this);
         }
     }
 
     /// <summary>Makes an object that lives outside every scene: it is never updated, drawn or found, only copied.</summary>
-    public static GameObject CreateTemplate(string name) => new(name, isTemplate: true);
+    public static GameObject CreateTemplate(string name) => new(name, Runtime.HasCurrent ? Runtime.Current : null, isTemplate: true);
 
     public string name { get; set; }
 
@@ -39,6 +48,13 @@ public sealed class GameObject : EngineObject
     public Transform transform { get; }
 
     public bool IsTemplate { get; }
+
+    /// <summary>
+    /// The run this object was made in: its registration, switching on and off, routines and removal go there, so
+    /// an object keeps to its run even while another run is current in the same flow. A template made with no
+    /// run current belongs to none, and asks the current one.
+    /// </summary>
+    internal Runtime Run => _run ?? Runtime.Current;
 
     /// <summary>The scene the object lives in (the survivors' scene once it is kept across scene changes).</summary>
     public Scene? scene { get; internal set; }
@@ -82,7 +98,7 @@ public sealed class GameObject : EngineObject
         _components.Add(component);
         if (!IsTemplate)
         {
-            Runtime.Current.RegisterComponent(component);
+            Run.RegisterComponent(component);
         }
     }
 
@@ -161,7 +177,7 @@ public sealed class GameObject : EngineObject
                 {
                     if (b.enabled)
                     {
-                        Runtime.Current.SafeCall(b, static x => x.OnEnable());
+                        Run.SafeCall(b, static x => x.OnEnable());
                     }
                 }
                 else
@@ -169,7 +185,7 @@ public sealed class GameObject : EngineObject
                     b.StopAllCoroutines();
                     if (b.enabled)
                     {
-                        Runtime.Current.SafeCall(b, static x => x.OnDisable());
+                        Run.SafeCall(b, static x => x.OnDisable());
                     }
                 }
             }
@@ -187,14 +203,14 @@ public sealed class GameObject : EngineObject
     {
         if (!IsTemplate)
         {
-            Runtime.Current.OnObjectReparented(this);
+            Run.OnObjectReparented(this);
         }
     }
 
     internal void AttachCopiedComponent(Component component)
     {
         _components.Add(component);
-        Runtime.Current.RegisterComponent(component);
+        Run.RegisterComponent(component);
     }
 
     internal void ResetRuntimeStateForCopy(bool activeSelf)

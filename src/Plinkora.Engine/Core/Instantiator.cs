@@ -25,13 +25,14 @@ internal static class Instantiator
     public static GameObject Copy(GameObject template, Vector3? position, float? rotationZ, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var runtime = Runtime.Current;
+        // The copy joins its parent's run, else the current one (the run whose frame or builder asked for it).
+        var runtime = parent is null ? Runtime.Current : parent.gameObject.Run;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copies = new List<Component>();
         runtime.BeginAwakeBatch();
         try
         {
-            var root = CopyTree(template, map, copies);
+            var root = CopyTree(template, runtime, map, copies);
             if (parent is not null)
             {
                 root.transform.SetParent(parent, false);
@@ -61,9 +62,9 @@ internal static class Instantiator
         }
     }
 
-    private static GameObject CopyTree(GameObject source, Dictionary<EngineObject, EngineObject> map, List<Component> copies)
+    private static GameObject CopyTree(GameObject source, Runtime runtime, Dictionary<EngineObject, EngineObject> map, List<Component> copies)
     {
-        var copy = new GameObject(source.name) { tag = source.tag };
+        var copy = new GameObject(source.name, runtime) { tag = source.tag };
         copy.ResetRuntimeStateForCopy(source.activeSelf);
         map[source] = copy;
         map[source.transform] = copy.transform;
@@ -84,7 +85,7 @@ internal static class Instantiator
         }
         for (var i = 0; i < source.transform.childCount; i++)
         {
-            var childCopy = CopyTree(source.transform.GetChild(i).gameObject, map, copies);
+            var childCopy = CopyTree(source.transform.GetChild(i).gameObject, runtime, map, copies);
             childCopy.transform.SetParent(copy.transform, false);
         }
         return copy;

@@ -18,8 +18,19 @@ public abstract class GameHost
     public int FramesRun { get; private set; }
 
     /// <summary>Runs one frame: reads the host's clock and input, then the runtime's frame with the host's drawing.</summary>
-    public void RunFrame()
+    public void RunFrame() => RunSteps(1);
+
+    /// <summary>
+    /// Runs <paramref name="steps"/> frames of game time on one reading of the host's input (a window drawing more
+    /// slowly than the game steps): the first step gets the input, the later ones what it leaves held
+    /// (<see cref="InputFrame.CarryOver"/>), and only the last is drawn. No steps: nothing runs, no input is read.
+    /// </summary>
+    public void RunSteps(int steps)
     {
+        if (steps <= 0)
+        {
+            return;
+        }
         var seconds = ReadFrameSeconds();
         _input.ClearTouches();
         _input.Wheel = 0f;
@@ -27,9 +38,17 @@ public abstract class GameHost
         PollInput(_input);
         // The drawing delegate is made once; a method group passed here would be a new delegate every frame.
         _draw ??= Draw;
-        Runtime.RunFrame(seconds, _input, _draw);
-        FramesRun++;
-        FrameEnded();
+        for (var step = 0; step < steps; step++)
+        {
+            if (step > 0)
+            {
+                _input.CarryOver();
+                seconds = ReadFrameSeconds();
+            }
+            Runtime.RunFrame(seconds, _input, step == steps - 1 ? _draw : null);
+            FramesRun++;
+            FrameEnded();
+        }
     }
 
     public void RunFrames(int count)

@@ -18,6 +18,7 @@ public sealed class HeadlessHost : GameHost
     private readonly Queue<Touch> _scripted = new();
     private bool _held;
     private Vector2 _pointer;
+    private CanvasSize _canvas;
     private bool _backKey;
     private float _wheel;
     private uint _keysHeld;
@@ -43,6 +44,7 @@ public sealed class HeadlessHost : GameHost
         FrameSeconds = frameSeconds;
         ScreenWidth = (int)Runtime.UI.CanvasWidth;
         ScreenHeight = (int)Runtime.UI.CanvasHeight;
+        _canvas = Runtime.UI.Canvas;
         parts.Logger.ErrorWritten += Errors.Seen;
     }
 
@@ -60,6 +62,7 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Whether the window has the focus; a test takes it away to play a player who switched windows.</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>The screen's size; it follows the canvas when a scene changes it, unless a test set another.</summary>
     public int ScreenWidth { get; set; }
 
     public int ScreenHeight { get; set; }
@@ -98,6 +101,17 @@ public sealed class HeadlessHost : GameHost
 
     public void PressBack() => _backKey = true;
 
+    /// <summary>Types <paramref name="text"/>, every character in the next frame.</summary>
+    public void Type(string text) => _typed.Append(text);
+
+    private readonly System.Text.StringBuilder _typed = new();
+
+    /// <summary>Holds the right mouse button (or lets it go) from the next frame on.</summary>
+    public bool SecondaryDown { get; set; }
+
+    /// <summary>Moves the pointer without a touch, from the next frame on (a right-button drag, say).</summary>
+    public void PointAt(float x, float y) => _pointer = new Vector2(x, y);
+
     public void Scroll(float notches) => _wheel += notches;
 
     /// <summary>Puts a key down in the next frame; it stays held until <see cref="ReleaseKey"/>.</summary>
@@ -112,17 +126,88 @@ public sealed class HeadlessHost : GameHost
     /// <summary>A key pressed and let go: down in the next frame only.</summary>
     public void PressKey(Key key) => _keysPressed |= InputFrame.Bit(key);
 
+    private readonly List<int> _codesHeld = new();
+    private readonly List<int> _codesPressed = new();
+
+    /// <summary>Puts down the key of this code (<see cref="KeyCodes"/>) in the next frame; held until <see cref="ReleaseKeyCode"/>.</summary>
+    public void HoldKeyCode(int code)
+    {
+        _codesHeld.Add(code);
+        _codesPressed.Add(code);
+    }
+
+    public void ReleaseKeyCode(int code) => _codesHeld.Remove(code);
+
+    /// <summary>The key of this code pressed and let go: down in the next frame only.</summary>
+    public void PressKeyCode(int code) => _codesPressed.Add(code);
+
+    private uint _padHeld;
+    private uint _padPressed;
+
+    /// <summary>Whether a gamepad is plugged in, from the next frame on.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The left stick's sideways tilt (−1 … 1), from the next frame on.</summary>
+    public float PadStickX { get; set; }
+
+    /// <summary>Holds a pad button from the next frame until <see cref="ReleasePad"/> (it plugs the pad in).</summary>
+    public void HoldPad(PadButton button)
+    {
+        PadConnected = true;
+        _padHeld |= InputFrame.Bit(button);
+        _padPressed |= InputFrame.Bit(button);
+    }
+
+    public void ReleasePad(PadButton button) => _padHeld &= ~InputFrame.Bit(button);
+
+    /// <summary>A pad button pressed and let go: down in the next frame only (it plugs the pad in).</summary>
+    public void PressPad(PadButton button)
+    {
+        PadConnected = true;
+        _padPressed |= InputFrame.Bit(button);
+    }
+
+    /// <summary>A second gamepad, as the next frames report it (a test sets it whole).</summary>
+    public PadState SecondPad { get; set; }
+
     protected override double ReadFrameSeconds() => FrameSeconds;
 
     protected override void PollInput(InputFrame frame)
     {
+        FollowCanvas();
         frame.ScreenWidth = ScreenWidth;
         frame.ScreenHeight = ScreenHeight;
         frame.BackKeyDown = _backKey;
+        frame.SecondaryDown = SecondaryDown;
         frame.Wheel = _wheel;
         frame.Focused = Focused;
         frame.KeysHeld = _keysHeld | _keysPressed;
         frame.KeysPressed = _keysPressed;
+        frame.ClearKeyCodes();
+        frame.ClearTyped();
+        foreach (var chunk in _typed.GetChunks())
+        {
+            foreach (var ch in chunk.Span)
+            {
+                frame.AddTyped(ch);
+            }
+        }
+        _typed.Clear();
+        foreach (var code in _codesPressed)
+        {
+            frame.AddPressedCode(code);
+        }
+        foreach (var code in _codesHeld)
+        {
+            frame.AddHeldCode(code);
+        }
+        _codesPressed.Clear();
+        frame.PadConnected = PadConnected;
+        frame.PadHeld = PadConnected ? _padHeld | _padPressed : 0;
+        frame.PadPressed = PadConnected ? _padPressed : 0;
+        frame.PadStickX = PadConnected ? PadStickX : 0f;
+        frame.SecondPad = SecondPad;
+        _padPressed = 0;
         _backKey = false;
         _wheel = 0f;
         _keysPressed = 0;
@@ -142,6 +227,22 @@ public sealed class HeadlessHost : GameHost
 
     protected override void Draw()
     {
+    }
+
+    // A screen the size of the old canvas becomes the size of the new one, as a window fits itself to a landscape scene.
+    private void FollowCanvas()
+    {
+        var canvas = Runtime.UI.Canvas;
+        if (canvas == _canvas)
+        {
+            return;
+        }
+        if (ScreenWidth == (int)_canvas.Width && ScreenHeight == (int)_canvas.Height)
+        {
+            ScreenWidth = (int)canvas.Width;
+            ScreenHeight = (int)canvas.Height;
+        }
+        _canvas = canvas;
     }
 
     protected override void FrameEnded() => Errors.ThrowIfAny();

@@ -44,4 +44,9 @@ public sealed class HeadlessPlatform : IPlatformServices
     }
 
     public void Quit() => QuitCalled = true;
+
+    /// <summary>A headless run has no window; it remembers what the game asked for.</summary>
+    public bool IsFullScreen { get; private set; }
+
+    public void SetFullScreen(bool on) => IsFullScreen = on;
 }

@@ -17,6 +17,14 @@ public static class Input
     /// <summary>True only in the frame the back key went down.</summary>
     public static bool backKeyDown => Frame.BackKeyDown;
 
+    /// <summary>The characters typed this frame.</summary>
+    public static int typedCount => Frame.TypedCount;
+
+    public static char GetTyped(int index) => Frame.Typed(index);
+
+    /// <summary>Whether the right mouse button is held; read with <see cref="mousePosition"/>.</summary>
+    public static bool secondaryDown => Frame.SecondaryDown;
+
     public static float wheel => Frame.Wheel;
 
     /// <summary>True while the key is held.</summary>
@@ -24,4 +32,10 @@ public static class Input
 
     /// <summary>True only in the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => Frame.WasPressed(key);
+
+    /// <summary>Whether a gamepad is plugged in.</summary>
+    public static bool padConnected => Frame.PadConnected;
+
+    /// <summary>True only in the frame the gamepad's button went down.</summary>
+    public static bool GetPadDown(PadButton button) => Frame.WasPadPressed(button);
 }

@@ -1,9 +1,14 @@
 namespace Plinkora.Engine.Logging;
 
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes to the terminal the lines at <paramref name="minimum"/> or above (errors to the error stream).</summary>
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
+        if (level < minimum)
+        {
+            return;
+        }
         var writer = level == LogLevel.Error ? Console.Error : Console.Out;
         writer.WriteLine(level switch
         {

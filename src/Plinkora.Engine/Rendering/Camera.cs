@@ -23,16 +23,19 @@ public sealed class Camera : Component
 
     private bool _isFallback;
 
+    // The screen of this camera's own run: a camera kept from one run must not measure another run's window.
+    private InputFrame Screen => Run.InputFrame;
+
     /// <summary>World units per screen pixel at the current screen height.</summary>
-    public float UnitsPerPixel => 2f * orthographicSize / Math.Max(1, Screen.height);
+    public float UnitsPerPixel => 2f * orthographicSize / Math.Max(1, Screen.ScreenHeight);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var upp = UnitsPerPixel;
         var p = Position;
         return new Vector3(
-            p.X + (screen.X - Screen.width * 0.5f) * upp,
-            p.Y + (screen.Y - Screen.height * 0.5f) * upp,
+            p.X + (screen.X - Screen.ScreenWidth * 0.5f) * upp,
+            p.Y + (screen.Y - Screen.ScreenHeight * 0.5f) * upp,
             screen.Z);
     }
 
@@ -41,8 +44,8 @@ public sealed class Camera : Component
         var upp = UnitsPerPixel;
         var p = Position;
         return new Vector3(
-            (world.X - p.X) / upp + Screen.width * 0.5f,
-            (world.Y - p.Y) / upp + Screen.height * 0.5f,
+            (world.X - p.X) / upp + Screen.ScreenWidth * 0.5f,
+            (world.Y - p.Y) / upp + Screen.ScreenHeight * 0.5f,
             world.Z);
     }
 

@@ -160,7 +160,10 @@ public sealed class SceneDirector
         old.isLoaded = false;
         _runtime.DestroySceneNow(old);
         ActiveScene = new Scene(name);
+        // A scene loaded between frames is built in its own run, even when another run was made since.
+        using var current = _runtime.MakeCurrent();
         _runtime.BeginAwakeBatch();
+        _runtime.UI.UseDefaultCanvas();
         try
         {
             _builders[name]();

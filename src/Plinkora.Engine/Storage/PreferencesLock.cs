@@ -38,7 +38,7 @@ public sealed class PreferencesLock : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            taken = new PreferencesLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            taken = new PreferencesLock(Open(path));
             return true;
         }
         catch (IOException e) when (e.HResult is WouldBlock or WouldBlockMac or SharingViolation)
@@ -54,4 +54,23 @@ public sealed class PreferencesLock : IDisposable
     }
 
     public void Dispose() => _held?.Dispose();
+
+    // Made as the other files beside the preferences are: a link in its place (planted, or dangling) is removed, never
+    // followed, and a new file is made exclusively, which no link can redirect. A plain file left by an earlier run is
+    // opened as it is, since another game may hold it.
+    private static FileStream Open(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            File.Delete(path);
+        }
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path) && new FileInfo(path).LinkTarget is null)
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
+    }
 }

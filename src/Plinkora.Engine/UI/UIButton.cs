@@ -12,6 +12,9 @@ public sealed class UIButton : Behaviour
 
     public bool interactable = true;
 
+    /// <summary>Whether the keyboard's focus ring may stop here; a control that only the pointer works (a slider's bar) says no.</summary>
+    public bool focusable = true;
+
     /// <summary>True while a press holds it: the window draws it pressed.</summary>
     public bool isPressed { get; internal set; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plinkora.Engine.Rendering;
 
 namespace Plinkora.Engine.UI;
@@ -5,7 +6,39 @@ namespace Plinkora.Engine.UI;
 /// <summary>A line (or lines) of text, centred vertically in its rect.</summary>
 public sealed class UIText : UIGraphic
 {
-    public string text = "";
+    private string _text = "";
+    private string? _prefix;
+    private int _number;
+
+    /// <summary>What the text shows (for a number set with <see cref="SetNumber"/>, made the first time it is read).</summary>
+    public string text
+    {
+        get
+        {
+            if (_prefix is not null)
+            {
+                _text = _prefix + _number.ToString(CultureInfo.InvariantCulture);
+                _prefix = null;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value ?? "";
+            _prefix = null;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> followed by <paramref name="number"/>. The caption is made only when something
+    /// reads it (the window, to draw it), so a caption that changes every frame costs nothing where nobody looks.
+    /// </summary>
+    public void SetNumber(string prefix, int number)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        _prefix = prefix;
+        _number = number;
+    }
 
     /// <summary>Height of a line in canvas pixels.</summary>
     public float fontSize = 24f;

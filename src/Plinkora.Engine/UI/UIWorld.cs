@@ -10,10 +10,29 @@ namespace Plinkora.Engine.UI;
 /// </summary>
 public sealed class UIWorld
 {
-    internal UIWorld(CanvasSize canvas) => Canvas = canvas;
+    internal UIWorld(CanvasSize canvas)
+    {
+        DefaultCanvas = canvas;
+        Canvas = canvas;
+    }
 
-    /// <summary>The canvas the run's UI is laid out on.</summary>
-    public CanvasSize Canvas { get; }
+    /// <summary>The canvas the run's host named: every scene's unless its builder asks for another.</summary>
+    public CanvasSize DefaultCanvas { get; }
+
+    /// <summary>The canvas the current scene's UI is laid out on (a host fits its window to it each frame).</summary>
+    public CanvasSize Canvas { get; private set; }
+
+    /// <summary>Lays the scene being built out on <paramref name="canvas"/> (a landscape scene); the next scene starts on the default again.</summary>
+    public void UseCanvas(CanvasSize canvas)
+    {
+        if (canvas.Width < 1f || canvas.Height < 1f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(canvas), canvas, "A canvas needs a width and a height.");
+        }
+        Canvas = canvas;
+    }
+
+    internal void UseDefaultCanvas() => Canvas = DefaultCanvas;
 
     public float CanvasWidth => Canvas.Width;
 

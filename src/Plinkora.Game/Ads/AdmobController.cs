@@ -8,7 +8,7 @@ using Plinkora.Platform.Ads;
 /// <summary>
 /// The game's one contact with the ad network: it starts the network, keeps one banner, one interstitial and one
 /// app-open ad, shows them when asked and brings the app-open ad up whenever the player comes back to the app. It
-/// never decides when an interstitial is due; the callers pace that through <c>Utils.countInterstitial</c>.
+/// never decides when an interstitial is due; the callers pace that through <see cref="InterstitialPacing"/>.
 /// </summary>
 public class AdmobController : SingletonParent<AdmobController>
 {
@@ -25,7 +25,8 @@ public class AdmobController : SingletonParent<AdmobController>
     private InterstitialAd? _interstitialAd;
     private AppOpenAd? _appOpenAd;
 
-    // Kept for scripts and tools that name them; the controller is reached through s_Instance and tracks no start-up state.
+    // Kept on purpose although nothing sets or reads them: the controller's declared statics. It is reached through
+    // s_Instance and tracks no start-up state.
     public static bool? _isInitialized;
     public static AdmobController? instance;
 

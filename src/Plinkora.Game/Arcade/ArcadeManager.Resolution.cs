@@ -1,17 +1,26 @@
-using System.Collections;
-using Plinkora.Engine.Core;
-using Plinkora.Engine.Physics;
-using Plinkora.Engine.Rendering;
+using Plinkora.Game.Effects;
+using Plinkora.Game.Rules;
 
-/// <summary>The burst of a same-coloured group, the drop of everything cut loose from row 0, and the score for both.</summary>
+/// <summary>
+/// A parked shot's outcome as <see cref="ShotResolver"/> answers it, applied: the burst group and everything cut loose
+/// from row 0 leave the board with their effects, and each scores.
+/// </summary>
 public partial class ArcadeManager
 {
-    private void OnChain(Index index)
+    /// <summary>Shown every bubble that leaves the board; none in a scene without effects.</summary>
+    public PopFeedback? feedback;
+
+    private void Apply(ShotOutcome outcome)
     {
-        var group = GetChain(index);
-        if (group.Count >= 3)
+        ApplyBurst(outcome);
+        RemoveBubbles(outcome.Dropped, RemoveType.UnlinkRemoval);
+    }
+
+    private void ApplyBurst(ShotOutcome outcome)
+    {
+        if (outcome.Bursts)
         {
-            RemoveBubbles(group, RemoveType.ChainRemoval);
+            RemoveBubbles(outcome.Burst, RemoveType.ChainRemoval);
             AudioManager.Instance?.Play(destroyGroupClip);
         }
         else
@@ -19,6 +28,11 @@ public partial class ArcadeManager
             AudioManager.Instance?.Play(stickClip);
         }
     }
+
+    // Kept on purpose although nothing calls them: the controller's named burst and drop operations, each a thin door into the
+    // shot rules, for anyone who drives or reads the controller by those names.
+#pragma warning disable IDE0051
+    private void OnChain(Index index) => ApplyBurst(_resolver.Resolve(Grid, index, GetTypeShooter()));
 
     private void OnUnlink(Index index) => RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
 
@@ -33,9 +47,10 @@ public partial class ArcadeManager
     private void ClearVisitedList() => _search.ClearMarks();
 
     private bool IsIndexValid(Index index) => _search.IsInside(index);
+#pragma warning restore IDE0051
 
     /// <summary>Sends the listed bubbles off the board, leaves a burst where each stood, and scores each one.</summary>
-    private void RemoveBubbles(List<Index> bubbles, RemoveType type)
+    private void RemoveBubbles(IReadOnlyList<Index> bubbles, RemoveType type)
     {
         var grid = Grid;
         for (var i = 0; i < bubbles.Count; i++)
@@ -45,39 +60,15 @@ public partial class ArcadeManager
             {
                 continue;
             }
-            FallEffect.Launch(b.gameObject, type == RemoveType.ChainRemoval, i, bubbles.Count, _boundRect.bottom);
+            FallEffect.Launch(b.gameObject, type == RemoveType.ChainRemoval, i, bubbles.Count, _boundRect.bottom, this);
             // A falling bubble is no aim target any more: the guide line should run through it to what is still there.
-            var collider = b.GetComponent<CircleCollider2D>();
-            if (collider is not null)
-            {
-                collider.enabled = false;
-            }
-            if (effect is not null)
-            {
-                var fx = Instantiate(effect, b.transform.position, 0f);
-                var tint = (int)b.type - 1;
-                if (tint >= 0 && tint < effectTints.Length && fx.GetComponent<SpriteRenderer>() is { } renderer)
-                {
-                    renderer.color = effectTints[tint];
-                }
-                StartCoroutine(RespawnEffect(fx));
-            }
+            AimTarget.Remove(b);
+            var tint = (int)b.type - 1;
+            _bursts.Play(b.transform.position, tint >= 0 && tint < effectTints.Length ? effectTints[tint] : null);
             feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(bubbles[i]);
             totalScore += scoreOneBall;
             uiArcade?.SetTextScore(totalScore);
         }
-    }
-
-    /// <summary>Takes a burst effect away once it has played.</summary>
-    private IEnumerator RespawnEffect(GameObject obj)
-    {
-        if (!Exists(obj))
-        {
-            yield return null;
-            yield break;
-        }
-        yield return waitEffect;
-        Destroy(obj);
     }
 }

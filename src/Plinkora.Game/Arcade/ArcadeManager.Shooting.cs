@@ -1,10 +1,17 @@
 using System.Numerics;
 using Plinkora.Engine;
+using Plinkora.Game.Effects;
 using Plinkora.Game.Rules;
 
 /// <summary>Aiming with the guide line, firing, the flight step and parking: arcade's surface over the shot rules.</summary>
-public partial class ArcadeManager : IShotTable
+public partial class ArcadeManager : IShotTable, ICannonSeats
 {
+    Bubble? ICannonSeats.Loaded => Shooter;
+
+    Bubble? ICannonSeats.Waiting => Next;
+
+    bool ICannonSeats.InFlight => Fired;
+
     /// <summary>The bottom band of the screen belongs to the HUD's buttons.</summary>
     public static bool CheckTouchUI() => Cannon.PointerOnHud();
 
@@ -28,6 +35,7 @@ public partial class ArcadeManager : IShotTable
         var length = d.Length();
         var dir = length > 1e-5f ? d / length : Vector3.Zero;
         line?.Draw(dir, GetTypeShooter());
+        ShowLanding();
     }
 
     public void HandleTouchEnded(Finger f)
@@ -37,6 +45,7 @@ public partial class ArcadeManager : IShotTable
             return;
         }
         line?.HideLine();
+        landing?.Hide();
         StartFire();
     }
 
@@ -91,29 +100,23 @@ public partial class ArcadeManager : IShotTable
     /// One flight step from (x, y) along (dx, dy), by <see cref="ShotRules.Arcade"/>: a wall rebound ends the step on the
     /// wall, at the height where the path met it; a contact at or below the end point ends the game once it is resolved.
     /// </summary>
-    private ParkingStateInfo IsFinalParkingIndex(float speed, float eps, float x, float y, float dx, float dy, bool playSound)
-        => ShotFlight.Step(Grid, _boundRect, ShotRules.Arcade, this, speed, eps, x, y, dx, dy, playSound);
+    private ParkingStateInfo IsFinalParkingIndex(float speed, float eps, float x, float y, float dx, float dy)
+        => ShotFlight.Step(Grid, _boundRect, ShotRules.Arcade, this, speed, eps, x, y, dx, dy);
 
+    // Kept on purpose although nothing calls them: the controller's named flight and parking operations, each a thin door into the
+    // shot rules, for anyone who drives or reads the controller by those names.
+#pragma warning disable IDE0051
     private bool IsCollidingOthers(Vector3 shooterPosition, float epsilon) => ShotFlight.Touches(Grid, _boundRect, shooterPosition, epsilon);
 
     private static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon) => ShotFlight.IsCloseEnough(pos1, pos2, collisionEpsilon);
 
     /// <summary>Parks the shooter in the cell holding <paramref name="currentPosition"/>, then bursts, drops and reloads.</summary>
     private void ParkBubble(Vector3 currentPosition) => Park(currentPosition);
+#pragma warning restore IDE0051
 
     void IShotTable.Rebounded() => AudioManager.Instance?.Play(reboundClip);
 
-    bool IShotTable.StopsAtLosingLine(Index cell, float y)
-    {
-        if (!IsAtEndPoint(y))
-        {
-            return false;
-        }
-        // The game ends with this shot, but only once it is resolved: the bubbles it removes still score, and the lose
-        // panel is to show the score with them.
-        _loseAfterParking = true;
-        return true;
-    }
+    bool IShotTable.StopsAtLosingLine(Index cell, float y) => IsAtEndPoint(y);
 
     ParkResult IShotTable.Park(Vector3 position) => Park(position);
 
@@ -133,8 +136,7 @@ public partial class ArcadeManager : IShotTable
         var shooter = _shooter!;
         shooter.transform.position = Misc.IndexToPosition(_boundRect, cell, -1f);
         Grid.Set(cell, shooter);
-        OnChain(cell);
-        RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
+        Apply(_resolver.Resolve(Grid, cell, shooter.type));
         LoadShooterBubble();
         return ParkResult.Parked;
     }

@@ -8,7 +8,6 @@ using Plinkora.Engine.Logging;
 using Plinkora.Engine.Physics;
 using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Rendering;
-using Plinkora.Engine.Routines;
 using Plinkora.Engine.Timing;
 using Plinkora.Game.Rules;
 
@@ -17,11 +16,35 @@ using Plinkora.Game.Rules;
 /// refills itself from the top, a score for every bubble that leaves, and a loss once a bubble reaches the end point.
 /// This file holds the start-up, the bubbles, the frame step and the descent; the shot is in the other two parts.
 /// </summary>
-public partial class ArcadeManager : PlayController, ICannonMaker
+public partial class ArcadeManager : PlayController, ICannonMaker, IBubbleRecycler
 {
+    /// <summary>One row of the difficulty table: up to which score it holds, how many colours, how fast the board falls.</summary>
+    public struct ColorByScore
+    {
+        /// <summary>The highest total score this row applies to.</summary>
+        public int score;
+
+        /// <summary>New random bubbles take Color1 up to this one; above 8 counts as 8.</summary>
+        public int color;
+
+        /// <summary>Seconds between two descent steps; 0 or less falls back to <see cref="G.firstSpeedDown"/>.</summary>
+        public float speed;
+
+        public ColorByScore(int score, int color, float speed)
+        {
+            this.score = score;
+            this.color = color;
+            this.speed = speed;
+        }
+    }
+
     // Bubbles made ahead of need: a rebuild's five new rows (under forty bubbles) then cost no object creation in the
-    // frame they appear. The stock is made at start and topped up by one a frame.
-    private const int SpareBubbles = 48;
+    // frame they appear. Bubbles that fall off the board and the cannon's old waiting one come back to the stock, so
+    // play makes no objects while the board does not grow by more than the stock; should it run as low as
+    // SpareBubbles it is topped up by one a frame. SpareStart are made at start; it keeps up to SpareCapacity.
+    private const int SpareBubbles = 16;
+    private const int SpareStart = 96;
+    private const int SpareCapacity = 192;
 
     public BubbleGridOpen? _grid;
     public GameObject? endPoint;
@@ -40,18 +63,22 @@ public partial class ArcadeManager : PlayController, ICannonMaker
     private float _shootingAngle = 90f;
     private Bubble? _next;
     private bool _fired;
-    private bool _loseAfterParking;
     private float _dx;
     private float _dy;
     private BoardSearch _search = new(0);
+    private ShotResolver _resolver = new(0);
 
     public float speedMoveDown;
     public ColorByScore[] levelColors = [];
 
     private float countTimeMove;
     private float _countLengthMove;
-    private readonly WaitForSeconds waitEffect = new(2f);
-    private readonly Stack<GameObject> _spare = new(SpareBubbles);
+    private readonly Stack<GameObject> _spare = new(SpareCapacity);
+
+    // Enough for a big burst and the drop after it; a larger one makes the rest once, and they stay.
+    private const int BurstStock = 24;
+    private readonly BurstPool _bursts = new();
+    private readonly List<Bubble.Type> _boardTypes = new(16);
 
     public UIGamePlay? uiArcade;
 
@@ -95,15 +122,18 @@ public partial class ArcadeManager : PlayController, ICannonMaker
     private void Init()
     {
         _search = new BoardSearch(maxRows);
-        while (_spare.Count < SpareBubbles && ball is not null)
-        {
-            _spare.Push(MakeSpare(ball));
-        }
+        _resolver = new ShotResolver(maxRows);
         if (cannon is not null)
         {
             cannon.transform.position = GetShooterPosition();
         }
         LoadNextLevel();
+        // Made after the first rows, which would otherwise take most of it.
+        while (_spare.Count < SpareStart && ball is not null)
+        {
+            _spare.Push(MakeSpare(ball));
+        }
+        _bursts.Fill(effect, BurstStock);
         line?.SetBorder(GetShooterPosition(), _boundRect);
         totalScore = 0;
         SetSpeedByScore();
@@ -212,21 +242,16 @@ public partial class ArcadeManager : PlayController, ICannonMaker
     private Bubble GetOneBubbleAtPosition(Vector3 position, Bubble.Type type)
     {
         var template = ball ?? throw new InvalidOperationException("The arcade controller has no bubble template.");
-        GameObject go;
-        if (_spare.Count > 0)
-        {
-            go = _spare.Pop();
-            go.transform.rotationZ = 0f;
-            go.SetActive(true);
-        }
-        else
-        {
-            go = Instantiate(template, position, 0f);
-        }
+        // A bubble made now is made as a spare is, so it carries what it will need when it leaves the board.
+        var go = _spare.Count > 0 ? _spare.Pop() : MakeSpare(template);
+        go.transform.rotationZ = 0f;
+        go.transform.localScale = Vector3.One;
+        go.SetActive(true);
         go.transform.position = position;
         if (type == Bubble.Type.None)
         {
-            type = Bubble.GetRandomColorFromList(Grid.GetAllUniqueTypes());
+            Grid.FillUniqueTypes(_boardTypes);
+            type = Bubble.GetRandomColorFromList(_boardTypes);
         }
         return Cannon.Dress(go, type, getBubbleSprite(type));
     }
@@ -239,6 +264,8 @@ public partial class ArcadeManager : PlayController, ICannonMaker
         go.SetActive(false);
         var collider = go.GetComponent<CircleCollider2D>() ?? go.AddComponent<CircleCollider2D>();
         collider.enabled = false;
+        // Its fall too, switched off until it leaves the board: a spare carries all it will need.
+        (go.GetComponent<FallEffect>() ?? go.AddComponent<FallEffect>()).enabled = false;
         return go;
     }
 
@@ -253,9 +280,33 @@ public partial class ArcadeManager : PlayController, ICannonMaker
 
     Bubble ICannonMaker.MakeBubble(Vector3 position, Bubble.Type type) => GetOneBubbleAtPosition(position, type);
 
+    void ICannonMaker.Discard(Bubble bubble) => Keep(bubble.gameObject);
+
+    void IBubbleRecycler.Recycle(GameObject bubble) => Keep(bubble);
+
+    /// <summary>Puts a bubble done with back in the stock, switched off, or removes it when the stock is full.</summary>
+    private void Keep(GameObject bubble)
+    {
+        if (_spare.Count >= SpareCapacity)
+        {
+            Destroy(bubble);
+            return;
+        }
+        bubble.SetActive(false);
+        if (bubble.GetComponent<CircleCollider2D>() is { } collider)
+        {
+            collider.enabled = false;
+        }
+        _spare.Push(bubble);
+    }
+
     private static Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;
 
+    // Kept on purpose although nothing calls it: where the waiting bubble stands, by the name the controller's other
+    // positions go by; the cannon places it through BoardGeometry.
+#pragma warning disable IDE0051
     private static Vector3 GetNextPosition() => BoardGeometry.NextPosition;
+#pragma warning restore IDE0051
 
     /// <summary>Swaps the cannon's bubble with the next one; with either missing there is nothing to swap.</summary>
     public void ChangeBubble() => Cannon.Swap(_shooter, _next);
@@ -289,16 +340,17 @@ public partial class ArcadeManager : PlayController, ICannonMaker
         if (_fired && Utils.gamerun && Exists(_shooter))
         {
             var p = _shooter.transform.position;
-            var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
+            var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy);
             _dx = s.dx;
             _dy = s.dy;
             if (s.final)
             {
                 // A rebuild can leave a shot inside the cluster, its cell refused frame after frame: the stall rule settles it.
                 _stall.Resolve(this, Grid, _boundRect, new Vector3(s.x, s.y, 0f));
-                if (_loseAfterParking)
+                // The game ends with a shot resting at the end point only now that it is resolved: the bubbles it
+                // removed still score, and the lose panel is to show the score with them.
+                if (s.atLosingLine)
                 {
-                    _loseAfterParking = false;
                     IsEndPoint(s.y);
                 }
             }
@@ -366,13 +418,7 @@ public partial class ArcadeManager : PlayController, ICannonMaker
         isLose = true;
         Debug.Log("lose game");
         uiArcade?.showPanelLose();
-        ShowInterstitial();
-    }
-
-    // Every lost arcade game asks for an ad; the even-count pacing belongs to level mode.
-    private static void ShowInterstitial()
-    {
-        Utils.countInterstitial++;
-        AdmobController.s_Instance?.ShowInterstitial(false);
+        var beaten = ArcadeResults.Lost(totalScore);
+        uiArcade?.ShowArcadeBest(beaten);
     }
 }

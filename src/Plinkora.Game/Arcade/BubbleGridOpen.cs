@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
-using Plinkora.Engine.Physics;
 using Plinkora.Game.Rules;
 
 /// <summary>
@@ -13,7 +12,7 @@ using Plinkora.Game.Rules;
 public class BubbleGridOpen : Behaviour, IBubbleBoard
 {
     /// <summary>Radius of the collider a placed bubble gets: the guide line stops on it, nothing else reads it.</summary>
-    public const float ColliderRadius = 26f;
+    public const float ColliderRadius = AimTarget.ColliderRadius;
 
     /// <summary>Rows a cleared board is refilled with.</summary>
     public const int RefillRows = 9;
@@ -61,10 +60,7 @@ public class BubbleGridOpen : Behaviour, IBubbleBoard
     {
         ArgumentNullException.ThrowIfNull(bubble);
         _grids[row, col] = bubble;
-        var collider = bubble.GetComponent<CircleCollider2D>() ?? bubble.gameObject.AddComponent<CircleCollider2D>();
-        collider.radius = ColliderRadius;
-        collider.isTrigger = true;
-        collider.enabled = true;
+        AimTarget.Place(bubble);
     }
 
     /// <summary>Forgets the bubble (the caller has already sent it falling) and refills an emptied board.</summary>
@@ -161,20 +157,13 @@ public class BubbleGridOpen : Behaviour, IBubbleBoard
     /// <summary>Each colour on the board once, in reading order of first appearance.</summary>
     public List<Bubble.Type> GetAllUniqueTypes()
     {
-        var result = new List<Bubble.Type>();
-        for (var row = 0; row < _rows; row++)
-        {
-            for (var col = 0; col < _cols; col++)
-            {
-                var bubble = _grids[row, col];
-                if (bubble is not null && !result.Contains(bubble.type))
-                {
-                    result.Add(bubble.type);
-                }
-            }
-        }
-        return result;
+        var types = new List<Bubble.Type>();
+        FillUniqueTypes(types);
+        return types;
     }
+
+    /// <summary>The same answer as <see cref="GetAllUniqueTypes"/>, into the caller's list, for callers that reuse one.</summary>
+    public void FillUniqueTypes(List<Bubble.Type> types) => BubbleCells.FillColours(_grids, _rows, types);
 
     public void Reset()
     {

@@ -4,6 +4,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
+using Plinkora.Game.Settings;
 
 namespace Morvex;
 
@@ -81,8 +82,7 @@ public class SingletonSound : Behaviour
         {
             return;
         }
-        SetVolumeMusic(PlayerPrefs.GetInt(DataGame.music));
-        SetVolumeSound(PlayerPrefs.GetInt(DataGame.sound));
+        ApplyStoredVolumes();
     }
 
     private void createSound()
@@ -142,23 +142,35 @@ public class SingletonSound : Behaviour
 
     public void playSoundLose() => At(1)?.Play();
 
-    /// <summary>Sets the tracks' volume to the stored switch (0 silent, 1 full); a playing track goes on either way.</summary>
+    /// <summary>
+    /// Sets the tracks' volume from the stored switch (0 silent, 1 on) times the chosen music volume; a playing track
+    /// goes on either way.
+    /// </summary>
     public void SetVolumeMusic(int i)
     {
+        var gain = AudioLevels.Music(i);
         for (var p = minMusicIndex; p <= maxMusicIndex; p++)
         {
-            SetVolume(p, i);
+            SetVolume(p, gain);
         }
     }
 
-    /// <summary>Sets the click and lose volume to the stored switch (0 silent, 1 full).</summary>
+    /// <summary>Sets the click and lose volume from the stored switch (0 silent, 1 on) times the chosen effects volume.</summary>
     public void SetVolumeSound(int i)
     {
-        SetVolume(0, i);
-        SetVolume(1, i);
+        var gain = AudioLevels.Effects(i);
+        SetVolume(0, gain);
+        SetVolume(1, gain);
     }
 
-    private void SetVolume(int position, int value)
+    /// <summary>Applies the stored switches and volumes again: a volume slider moved.</summary>
+    public void ApplyStoredVolumes()
+    {
+        SetVolumeMusic(PlayerPrefs.GetInt(DataGame.music));
+        SetVolumeSound(PlayerPrefs.GetInt(DataGame.sound));
+    }
+
+    private void SetVolume(int position, float value)
     {
         var source = At(position);
         if (source is not null)

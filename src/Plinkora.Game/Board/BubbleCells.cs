@@ -33,4 +33,21 @@ public static class BubbleCells
         }
         return -1;
     }
+
+    /// <summary>Puts each colour held in the first <paramref name="rows"/> rows into <paramref name="types"/> once, in reading order.</summary>
+    public static void FillColours(Bubble?[,] cells, int rows, List<Bubble.Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.Clear();
+        for (var row = 0; row < rows; row++)
+        {
+            for (var col = 0; col < cells.GetLength(1); col++)
+            {
+                if (cells[row, col] is { } bubble && !types.Contains(bubble.type))
+                {
+                    types.Add(bubble.type);
+                }
+            }
+        }
+    }
 }

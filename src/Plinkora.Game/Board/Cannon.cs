@@ -88,7 +88,7 @@ public static class Cannon
             waiting = MakeWaiting(maker);
         }
         loaded = maker.MakeBubble(BoardGeometry.ShooterPosition, waiting.type);
-        EngineObject.Destroy(waiting.gameObject);
+        maker.Discard(waiting);
         waiting = MakeWaiting(maker);
     }
 
@@ -121,4 +121,7 @@ public interface ICannonMaker
 {
     /// <summary>A bubble of <paramref name="type"/> at <paramref name="position"/>; None draws a colour from the board.</summary>
     Bubble MakeBubble(Vector3 position, Bubble.Type type);
+
+    /// <summary>Lets go of a bubble the cannon no longer shows (removed, unless the mode keeps a stock to use again).</summary>
+    void Discard(Bubble bubble) => EngineObject.Destroy(bubble.gameObject);
 }

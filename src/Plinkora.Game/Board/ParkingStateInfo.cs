@@ -10,6 +10,12 @@ public struct ParkingStateInfo
     public float dx;
     public float dy;
 
+    /// <summary>
+    /// The step stopped at the mode's losing line (<see cref="Plinkora.Game.Rules.IShotTable.StopsAtLosingLine"/>
+    /// answered so): the shot rests where it stopped, and the mode ends the game its own way.
+    /// </summary>
+    public bool atLosingLine;
+
     public ParkingStateInfo(bool final, float x, float y, float dx, float dy)
     {
         this.final = final;

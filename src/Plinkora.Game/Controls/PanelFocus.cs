@@ -8,9 +8,9 @@ using Plinkora.Platform.Overlays;
 namespace Plinkora.Game.Controls;
 
 /// <summary>
-/// Keyboard focus among the buttons a player can press right now: those on the open panel, form or card, or on the
+/// Keyboard (and gamepad: the d-pad and A) focus among the buttons a player can press right now: those on the open panel, form or card, or on the
 /// screen when nothing covers it (a button under a panel's veil is out of reach, as it is for the mouse). The first
-/// arrow or Enter shows a ring on the first button in reading order; the arrows move the ring to the nearest button
+/// arrow or Enter shows a ring on the first labelled button in reading order; the arrows move the ring to the nearest button
 /// that way; Enter presses the ringed button as a click would. In a scrolling list the ring also reaches the list's
 /// buttons scrolled out of sight, and the list scrolls to show the one it moves to. A press of the mouse puts the
 /// ring away. While the keys steer the cannon (see <see cref="PlayKeys"/>) they never get here.
@@ -39,7 +39,7 @@ public sealed class PanelFocus : Behaviour
         {
             _focused = null;
         }
-        var enter = Input.GetKeyDown(Key.Enter);
+        var enter = Input.GetKeyDown(Key.Enter) || Input.GetPadDown(PadButton.A);
         var (dx, dy) = Direction();
         if (enter || dx != 0 || dy != 0)
         {
@@ -54,19 +54,19 @@ public sealed class PanelFocus : Behaviour
 
     private static (int dx, int dy) Direction()
     {
-        if (Input.GetKeyDown(Key.Left))
+        if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButton.Left))
         {
             return (-1, 0);
         }
-        if (Input.GetKeyDown(Key.Right))
+        if (Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButton.Right))
         {
             return (1, 0);
         }
-        if (Input.GetKeyDown(Key.Up))
+        if (Input.GetKeyDown(Key.Up) || Input.GetPadDown(PadButton.Up))
         {
             return (0, -1);
         }
-        return Input.GetKeyDown(Key.Down) ? (0, 1) : (0, 0);
+        return Input.GetKeyDown(Key.Down) || Input.GetPadDown(PadButton.Down) ? (0, 1) : (0, 0);
     }
 
     private void Act(bool enter, int dx, int dy)
@@ -97,7 +97,7 @@ public sealed class PanelFocus : Behaviour
         for (var i = 0; i < content.transform.childCount; i++)
         {
             var button = content.transform.GetChild(i).GetComponent<UIButton>();
-            if (button is not null && button.CanClick && !_reachable.Contains(button))
+            if (button is not null && button.CanClick && button.focusable && !_reachable.Contains(button))
             {
                 _reachable.Add(button);
             }
@@ -144,7 +144,7 @@ public sealed class PanelFocus : Behaviour
         for (var i = 0; i < objects.Count; i++)
         {
             var button = objects[i].GetComponent<UIButton>();
-            if (button is not null && !IsAdBody(button) && PlayKeys.IsReachable(button))
+            if (button is not null && button.focusable && !IsAdBody(button) && PlayKeys.IsReachable(button))
             {
                 _reachable.Add(button);
             }
@@ -167,14 +167,27 @@ public sealed class PanelFocus : Behaviour
         return false;
     }
 
-    /// <summary>The first button in reading order: the topmost row, then the leftmost in it.</summary>
+    /// <summary>
+    /// The first button in reading order (the topmost row, then the leftmost in it) among those with a label: a card's
+    /// small icon buttons (its close cross, the privacy shield) sit in its top corners, yet the first stop is the main
+    /// button the card is for. Only a screen of icon buttons alone starts on one of them.
+    /// </summary>
     private UIButton? First()
     {
         CollectReachable();
+        return FirstInReadingOrder(labelled: true) ?? FirstInReadingOrder(labelled: false);
+    }
+
+    private UIButton? FirstInReadingOrder(bool labelled)
+    {
         UIButton? best = null;
         var bestCentre = (x: 0f, y: 0f);
         foreach (var button in _reachable)
         {
+            if (labelled && button.GetComponentInChildren<UIText>() is null)
+            {
+                continue;
+            }
             var c = Centre(button);
             if (best is null || c.y < bestCentre.y - RowTolerance || (MathF.Abs(c.y - bestCentre.y) <= RowTolerance && c.x < bestCentre.x))
             {

@@ -9,8 +9,10 @@ using Plinkora.Engine.UI;
 namespace Plinkora.Game.Controls;
 
 /// <summary>
-/// Plays a shot from the keyboard in either mode: Left/Right (or A/D) turn the cannon at a steady speed, Up or Space
-/// fires, Tab or S presses the swap button, P the pause button. The keys become a touch on the point the cannon
+/// Plays a shot from the keyboard in either mode: Left/Right (or A/D) turn the cannon at a steady speed (a third of it
+/// while Shift is held), Up or Space fires, Tab or S presses the swap button, P the pause button; each also answers
+/// to the key the player chose for it on the Options card (<see cref="KeyBindings"/>). A gamepad plays the same way:
+/// the left stick (as fast as it is tilted) or the d-pad turns, A fires, X or Y swaps, Start pauses. The keys become a touch on the point the cannon
 /// would aim at — begun, moved while turning, ended to fire — so the controllers take them down the very path a
 /// finger takes, with every rule of it (the clamp, the guide line, no aiming in flight or while paused).
 /// Only while the pause button can be pressed (no panel, form or ad covers the game) do the keys steer; otherwise
@@ -33,8 +35,11 @@ public sealed class PlayKeys : Behaviour, IInputFilter
     public UIButton? pauseButton;
     public UIButton? swapButton;
 
+    /// <summary>Held Shift divides the turning speed by this, for the narrow gaps.</summary>
+    public const float FineAimDivisor = 3f;
+
     private static readonly Key[] s_steeringKeys =
-        [Key.Left, Key.Right, Key.Up, Key.Down, Key.A, Key.D, Key.S, Key.P, Key.Space, Key.Tab, Key.Enter];
+        [Key.Left, Key.Right, Key.Up, Key.Down, Key.A, Key.D, Key.S, Key.P, Key.Space, Key.Tab, Key.Enter, Key.Shift];
 
     private bool _down;
     private bool _releaseNext;
@@ -62,7 +67,8 @@ public sealed class PlayKeys : Behaviour, IInputFilter
             _releaseNext = false;
             return;
         }
-        if ((frame.KeysHeld | frame.KeysPressed) == 0 && !_releaseNext)
+        if ((frame.KeysHeld | frame.KeysPressed | frame.PadHeld | frame.PadPressed) == 0 && frame.PadStickX == 0f
+            && frame.PressedCodeCount == 0 && !IsAnyChosenHeld(frame) && !_releaseNext)
         {
             return;
         }
@@ -77,6 +83,30 @@ public sealed class PlayKeys : Behaviour, IInputFilter
         {
             frame.ConsumeKey(key);
         }
+        // The keys the player chose and the pad are play's now too: a panel's focus under the game never sees them.
+        frame.ClearKeyCodes();
+        frame.ConsumePad();
+    }
+
+    // Full speed from a key or the d-pad; the stick turns as fast as it is tilted (left tilts turn left, up the angle).
+    private static float TurnFromKeys(InputFrame frame)
+    {
+        var left = KeyBindings.IsHeld(frame, PlayAction.TurnLeft) || frame.IsPadHeld(PadButton.Left);
+        var right = KeyBindings.IsHeld(frame, PlayAction.TurnRight) || frame.IsPadHeld(PadButton.Right);
+        return (left ? 1f : 0f) - (right ? 1f : 0f);
+    }
+
+    private static bool IsAnyChosenHeld(InputFrame frame)
+    {
+        for (var i = 0; i < KeyBindings.ActionCount; i++)
+        {
+            var code = KeyBindings.Chosen((PlayAction)i);
+            if (code != 0 && frame.IsCodeHeld(code))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Steer(InputFrame frame)
@@ -87,26 +117,27 @@ public sealed class PlayKeys : Behaviour, IInputFilter
             Touch(frame, CannonAngle, TouchPhase.Ended);
             return;
         }
-        if (frame.WasPressed(Key.Tab) || frame.WasPressed(Key.S))
+        if (KeyBindings.WasPressed(frame, PlayAction.Swap) || frame.WasPadPressed(PadButton.X) || frame.WasPadPressed(PadButton.Y))
         {
             swapButton?.Click();
         }
-        if (frame.WasPressed(Key.P))
+        if (KeyBindings.WasPressed(frame, PlayAction.Pause) || frame.WasPadPressed(PadButton.Start))
         {
             pauseButton?.Click();
             return;
         }
-        if (frame.WasPressed(Key.Up) || frame.WasPressed(Key.Space))
+        if (KeyBindings.WasPressed(frame, PlayAction.Fire) || frame.WasPadPressed(PadButton.A))
         {
             // A press needs its start first (that is what tells the controllers the press is theirs), then its end.
             _releaseNext = !_down;
             Touch(frame, CannonAngle, _down ? TouchPhase.Ended : TouchPhase.Began);
             return;
         }
-        var turn = (frame.IsHeld(Key.Left) || frame.IsHeld(Key.A) ? 1f : 0f) - (frame.IsHeld(Key.Right) || frame.IsHeld(Key.D) ? 1f : 0f);
+        var turn = Math.Clamp(TurnFromKeys(frame) - frame.PadStickX, -1f, 1f);
         if (turn != 0f)
         {
-            var angle = Math.Clamp(CannonAngle + turn * DegreesPerSecond * Time.deltaTime, G.shootingMinAngle, 180f - G.shootingMinAngle);
+            var speed = frame.IsHeld(Key.Shift) ? DegreesPerSecond / FineAimDivisor : DegreesPerSecond;
+            var angle = Math.Clamp(CannonAngle + turn * speed * Time.deltaTime, G.shootingMinAngle, 180f - G.shootingMinAngle);
             Touch(frame, angle, _down ? TouchPhase.Moved : TouchPhase.Began);
         }
     }

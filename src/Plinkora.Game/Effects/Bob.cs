@@ -1,5 +1,6 @@
 using Plinkora.Engine.Core;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Settings;
 
 namespace Plinkora.Game.Effects;
 
@@ -29,7 +30,8 @@ public sealed class Bob : Behaviour
     {
         if (_rect is not null)
         {
-            _rect.y = _restY + Loop.Snap(amplitude * Loop.Wave(Loop.Now, period, phase), 1f);
+            // Reduced motion holds it at rest.
+            _rect.y = GameSettings.ReducedMotion.IsOn ? _restY : _restY + Loop.Snap(amplitude * Loop.Wave(Loop.Now, period, phase), 1f);
         }
     }
 }

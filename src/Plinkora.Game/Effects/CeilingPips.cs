@@ -2,6 +2,8 @@ using System.Numerics;
 using Plinkora.Engine;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
+using Plinkora.Engine.Tweening;
+using Plinkora.Game.Settings;
 
 namespace Plinkora.Game.Effects;
 
@@ -68,6 +70,11 @@ public sealed class CeilingPips : Behaviour
             _pips[i].color = i < left ? lit : s_spent;
         }
         StopTrembling();
+        // Reduced motion chosen while the bar already shakes (from the pause panel) stills it at once.
+        if (GameSettings.ReducedMotion.IsOn && m.compressor is { } shaking && Runtime.Current.Tweens.CountFor(shaking) > 0)
+        {
+            Tween.Stop(shaking);
+        }
         // The tremble follows the bar's shake, so it ends with it (a level's end stills the bar).
         if (left == 1 && m.compressor is { } bar && Runtime.Current.Tweens.CountFor(bar) > 0)
         {

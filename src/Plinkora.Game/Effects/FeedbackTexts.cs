@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
@@ -52,7 +51,7 @@ public sealed class FeedbackTexts : Behaviour
         var i = _nextPoints;
         _nextPoints = (i + 1) % points.Length;
         var text = points[i];
-        text.text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        text.SetNumber("+", value);
         var screen = Camera.main.WorldToScreenPoint(world);
         var ui = Plinkora.Engine.Runtime.Current.UI;
         var (cx, cy) = ui.ToCanvas(screen.X, screen.Y, Screen.width, Screen.height);

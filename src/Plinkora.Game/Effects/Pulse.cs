@@ -1,5 +1,6 @@
 using Plinkora.Engine.Core;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Settings;
 
 namespace Plinkora.Game.Effects;
 
@@ -22,7 +23,8 @@ public sealed class Pulse : Behaviour
             // Grows its width a whole design pixel at a time.
             var width = MathF.Max(1f, _rect.width);
             // A breath and a rest: it swells and settles over half the period and holds still for the other half.
-            var growth = amount * Loop.Blink(Loop.Now, period, 0f, 3f);
+            // Reduced motion holds it at its own size.
+            var growth = GameSettings.ReducedMotion.IsOn ? 0f : amount * Loop.Blink(Loop.Now, period, 0f, 3f);
             _rect.scale = 1f + (Loop.Snap(growth * width, 1f) / width);
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
@@ -64,6 +63,6 @@ public sealed class ScoreCountUp : Behaviour
             return;
         }
         _written = value;
-        _text.text = prefix + value.ToString(CultureInfo.InvariantCulture);
+        _text.SetNumber(prefix, value);
     }
 }

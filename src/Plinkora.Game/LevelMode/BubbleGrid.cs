@@ -24,9 +24,17 @@ public class BubbleGrid : Behaviour, IBubbleBoard
 
     public Bubble? Get(int row, int col) => _grids[row, col];
 
-    public void Set(Index index, Bubble? bubble) => _grids[index.row, index.col] = bubble;
+    public void Set(Index index, Bubble? bubble) => Set(index.row, index.col, bubble);
 
-    public void Set(int row, int col, Bubble? bubble) => _grids[row, col] = bubble;
+    /// <summary>Puts a bubble in a cell; it becomes something the aim help's guide line meets.</summary>
+    public void Set(int row, int col, Bubble? bubble)
+    {
+        _grids[row, col] = bubble;
+        if (bubble is not null)
+        {
+            AimTarget.Place(bubble);
+        }
+    }
 
     public void Remove(Index index) => _grids[index.row, index.col] = null;
 
@@ -59,22 +67,7 @@ public class BubbleGrid : Behaviour, IBubbleBoard
     }
 
     /// <summary>The same answer as <see cref="GetAllUniqueTypes"/>, into the caller's list, for callers that reuse one.</summary>
-    public void FillUniqueTypes(List<Bubble.Type> types)
-    {
-        ArgumentNullException.ThrowIfNull(types);
-        types.Clear();
-        for (var row = 0; row < G.rows; row++)
-        {
-            for (var col = 0; col < _cols; col++)
-            {
-                var bubble = _grids[row, col];
-                if (bubble is not null && !types.Contains(bubble.type))
-                {
-                    types.Add(bubble.type);
-                }
-            }
-        }
-    }
+    public void FillUniqueTypes(List<Bubble.Type> types) => BubbleCells.FillColours(_grids, G.rows, types);
 
     public void Reset()
     {

@@ -1,19 +1,20 @@
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Tweening;
+using Plinkora.Game.Rules;
 
-/// <summary>The end of a level: an empty board wins, a cluster pushed past the last playing row loses.</summary>
+/// <summary>The end of a level, judged by <see cref="LevelRule.End"/>: an empty board wins, a cluster at the losing line loses.</summary>
 public partial class BubbleManager
 {
     public void WinOrLose()
     {
-        var grid = Grid;
-        if (grid.Count == 0)
+        switch (LevelRule.End(Grid, _compressorLevel))
         {
-            winCallback();
-        }
-        else if (grid.MaxRow + _compressorLevel >= G.rows)
-        {
-            loseCallback();
+            case LevelEnd.Won:
+                winCallback();
+                break;
+            case LevelEnd.Lost:
+                loseCallback();
+                break;
         }
     }
 

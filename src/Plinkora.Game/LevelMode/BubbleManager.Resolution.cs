@@ -1,24 +1,36 @@
 using System.Globalization;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
+using Plinkora.Game.Effects;
 using Plinkora.Game.Rules;
 
 /// <summary>
-/// What a parked shot takes off the board: the same-coloured group it completes, then everything no longer hanging
-/// from the top row. The searches are the shot rules' (<see cref="BoardSearch"/>); the lists they answer are reused
-/// and hold good until the next search.
+/// What a parked shot takes off the board, as <see cref="ShotResolver"/> answers it: the same-coloured group it
+/// completes, then everything no longer hanging from the top row. This part only applies the outcome: the fall, the
+/// burst effect, the feedback and the sound.
 /// </summary>
 public partial class BubbleManager
 {
     private MyGameManager? _effects;
 
-    public void OnChain(Index index)
+    /// <summary>Shown every bubble that leaves the board; none in a scene without effects.</summary>
+    public PopFeedback? feedback;
+
+    // The outcome's searches and lists, made once so a shot allocates no scratch space.
+    private readonly ShotResolver _resolver = new(G.rows);
+
+    private void Apply(ShotOutcome outcome)
     {
-        var group = GetChain(index);
-        if (group.Count >= 3)
+        ApplyBurst(outcome);
+        RemoveBubbles(outcome.Dropped, RemoveType.UnlinkRemoval);
+    }
+
+    private void ApplyBurst(ShotOutcome outcome)
+    {
+        if (outcome.Bursts)
         {
-            Debug.Log("day chuyen score =" + group.Count.ToString(CultureInfo.InvariantCulture));
-            RemoveBubbles(group, RemoveType.ChainRemoval);
+            Debug.Log("day chuyen score =" + outcome.Burst.Count.ToString(CultureInfo.InvariantCulture));
+            RemoveBubbles(outcome.Burst, RemoveType.ChainRemoval);
             Play(destroyGroupClip);
         }
         else
@@ -27,14 +39,9 @@ public partial class BubbleManager
         }
     }
 
-    public List<Index> GetChain(Index startIndex)
-        => _search.Chain(Grid, startIndex, Exists(_shooter) ? _shooter.type : Bubble.Type.None);
+    private Bubble.Type ShooterType => Exists(_shooter) ? _shooter.type : Bubble.Type.None;
 
-    public bool InNewChain(Index next, Bubble.Type type) => _search.JoinsChain(Grid, next, type);
-
-    public List<Index> GetUnlinked() => _search.Unlinked(Grid);
-
-    public void RemoveBubbles(List<Index> bubbles, RemoveType type)
+    public void RemoveBubbles(IReadOnlyList<Index> bubbles, RemoveType type)
     {
         ArgumentNullException.ThrowIfNull(bubbles);
         var grid = Grid;
@@ -51,6 +58,7 @@ public partial class BubbleManager
             EffectsManager()?.showEffectDestroyBall(b.transform.position, b.type);
             feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(cell);
+            AimTarget.Remove(b);
         }
     }
 
@@ -64,6 +72,16 @@ public partial class BubbleManager
         }
         return _effects;
     }
+
+    // Kept on purpose although nothing calls them: the controller's named burst and drop operations (the shot itself goes
+    // through Apply), each a thin door into the shot rules, for anyone who drives or reads the controller by those names.
+    public void OnChain(Index index) => ApplyBurst(_resolver.Resolve(Grid, index, ShooterType));
+
+    public List<Index> GetChain(Index startIndex) => _search.Chain(Grid, startIndex, ShooterType);
+
+    public bool InNewChain(Index next, Bubble.Type type) => _search.JoinsChain(Grid, next, type);
+
+    public List<Index> GetUnlinked() => _search.Unlinked(Grid);
 
     public void OnUnlink(Index index) => RemoveBubbles(GetUnlinked(), RemoveType.UnlinkRemoval);
 

@@ -10,6 +10,8 @@ using Plinkora.Engine.Logging;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.Tweening;
+using Plinkora.Game.Effects;
+using Plinkora.Game.Packs;
 using Plinkora.Game.Rules;
 
 /// <summary>
@@ -17,14 +19,8 @@ using Plinkora.Game.Rules;
 /// touches to aim and fire, and moves a fired bubble one step per frame until it parks. The flight and parking,
 /// the burst and drop searches and the level end are the other parts of this class.
 /// </summary>
-public partial class BubbleManager : PlayController, ICannonMaker
+public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
 {
-    public enum RemoveType
-    {
-        ChainRemoval = 0,
-        UnlinkRemoval = 1,
-    }
-
     public MyGameManager? myGameManager;
 
     private static readonly RunLocal<BubbleManager?> s_istance = new();
@@ -119,7 +115,8 @@ public partial class BubbleManager : PlayController, ICannonMaker
         var count = levels?.Count ?? 0;
         Debug.Log("level: " + Utils.levelSelect.ToString(CultureInfo.InvariantCulture) + "/"
             + (count - 1).ToString(CultureInfo.InvariantCulture));
-        var level = levels?.GetLevel(Utils.levelSelect);
+        // The shipped levels, a pack or the editor's test play: whichever the player chose to play from.
+        var level = LevelBook.Current.Level(Utils.levelSelect);
         var grid = Grid;
         grid.Reset();
         if (level is not null)
@@ -174,7 +171,11 @@ public partial class BubbleManager : PlayController, ICannonMaker
     }
 
     // Nothing to swap with an empty cannon or no waiting bubble: both stay as they are.
-    public void ChangeBubble() => Cannon.Swap(_shooter, _next);
+    public void ChangeBubble()
+    {
+        Cannon.Swap(_shooter, _next);
+        RefreshAimHelp();
+    }
 
     Bubble ICannonMaker.MakeBubble(Vector3 position, Bubble.Type type) => GetOneBubbleAtPosition(position, type);
 
@@ -208,6 +209,10 @@ public partial class BubbleManager : PlayController, ICannonMaker
                             break;
                         case TouchPhase.Ended:
                             HandleTouchEnded(f);
+                            break;
+                        case TouchPhase.Canceled:
+                            HideAimHelp();
+                            HandleTouchCanceled(f);
                             break;
                         default:
                             HandleTouchCanceled(f);
@@ -244,10 +249,12 @@ public partial class BubbleManager : PlayController, ICannonMaker
             return;
         }
         Cannon.TryAim(Cannon.WorldPoint(f), GetShooterPosition(), cannon, ref _shootingAngle);
+        ShowAimHelp();
     }
 
     public void HandleTouchEnded(Finger f)
     {
+        HideAimHelp();
         if (CheckTouchUI())
         {
             return;
@@ -269,6 +276,12 @@ public partial class BubbleManager : PlayController, ICannonMaker
     internal Bubble? Next => _next;
 
     internal bool Fired => _fired;
+
+    Bubble? ICannonSeats.Loaded => Shooter;
+
+    Bubble? ICannonSeats.Waiting => Next;
+
+    bool ICannonSeats.InFlight => Fired;
 
     internal float ShootingAngle => _shootingAngle;
 

@@ -5,7 +5,8 @@ using Plinkora.Engine.Timing;
 
 /// <summary>
 /// Throws a bubble that has left the board along its launch velocity, pulls it down and removes it once it is
-/// below the board. The motion uses scaled time, so a pause freezes it in the air.
+/// below the board (or hands it back to whoever keeps spare bubbles, switched off, to be used again). The motion
+/// uses scaled time, so a pause freezes it in the air.
 /// </summary>
 public class FallEffect : Behaviour
 {
@@ -20,16 +21,25 @@ public class FallEffect : Behaviour
     private Transform? _trans;
     private Vector2 _velocity;
     private Vector2 _gravity;
+    private IBubbleRecycler? _recycler;
+    private int _launchedFrame;
+
+    /// <summary>Whether the bubble is in the air: a bubble handed back keeps its switched-off fall for the next time.</summary>
+    public static bool IsFalling(GameObject bubble) => bubble.GetComponent<FallEffect>() is { enabled: true };
 
     /// <summary>
     /// Sends a bubble off the board, both modes alike. A burst group sprays out, its first bubble (of
     /// <paramref name="count"/>) to the right, its last to the left, the rest anywhere in between, each at its own speed;
-    /// a bubble cut loose simply drops. It is removed once below <paramref name="lowerLimit"/>.
+    /// a bubble cut loose simply drops. Once below <paramref name="lowerLimit"/> it is removed, or handed to
+    /// <paramref name="recycler"/> when there is one.
     /// </summary>
-    public static FallEffect Launch(GameObject bubble, bool burst, int index, int count, float lowerLimit)
+    public static FallEffect Launch(GameObject bubble, bool burst, int index, int count, float lowerLimit, IBubbleRecycler? recycler = null)
     {
         ArgumentNullException.ThrowIfNull(bubble);
-        var fall = bubble.AddComponent<FallEffect>();
+        // A bubble used again keeps the fall it had: nothing is made per bubble in steady play.
+        var fall = bubble.GetComponent<FallEffect>() ?? bubble.AddComponent<FallEffect>();
+        fall._recycler = recycler;
+        fall.enabled = true;
         fall.gravity = 1500f;
         if (burst)
         {
@@ -43,10 +53,29 @@ public class FallEffect : Behaviour
             fall.initialAngle = 0f;
         }
         fall.lowerLimit = lowerLimit;
+        fall._trans = null;
+        fall._launchedFrame = Time.frameCount;
         return fall;
     }
 
-    public override void Start()
+    public override void Start() => Begin();
+
+    public override void Update()
+    {
+        if (_trans is null)
+        {
+            // Launched again after a first fall: Start has run already, so the flight begins here, in the frame
+            // after the launch as a new fall's first step is.
+            if (Time.frameCount == _launchedFrame)
+            {
+                return;
+            }
+            Begin();
+        }
+        Fall();
+    }
+
+    private void Begin()
     {
         _trans = transform;
         var a = initialAngle * 0.017453292f;
@@ -54,18 +83,29 @@ public class FallEffect : Behaviour
         _gravity = new Vector2(0f, -gravity);
     }
 
-    public override void Update()
+    private void Fall()
     {
-        if (_trans is null)
+        var dt = Time.deltaTime;
+        var trans = _trans!;
+        trans.MoveBy(_velocity * dt + GravityFactor * _gravity * dt * dt);
+        _velocity += _gravity * dt;
+        if (trans.position.Y > lowerLimit)
         {
             return;
         }
-        var dt = Time.deltaTime;
-        _trans.MoveBy(_velocity * dt + GravityFactor * _gravity * dt * dt);
-        _velocity += _gravity * dt;
-        if (_trans.position.Y <= lowerLimit)
+        if (_recycler is null)
         {
             Destroy(gameObject);
+            return;
         }
+        enabled = false;
+        _recycler.Recycle(gameObject);
     }
+}
+
+/// <summary>Keeps bubbles that are done with (fallen off the board, or the cannon's old waiting one) to use again.</summary>
+public interface IBubbleRecycler
+{
+    /// <summary>Takes a bubble back; it is switched off here, and is the recycler's to keep or remove.</summary>
+    void Recycle(GameObject bubble);
 }

@@ -4,8 +4,8 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 
 /// <summary>
-/// The level scene's coordinator: turns a won or lost board into the HUD's result panel, the stored progress and
-/// a paced interstitial, and places the burst effect wherever a bubble leaves the board.
+/// The level scene's coordinator: turns a won or lost board into the HUD's result panel and hands the rest of the
+/// result to <see cref="LevelResults"/>, counts the shots, and places the burst effect wherever a bubble leaves the board.
 /// </summary>
 public class MyGameManager : Behaviour
 {
@@ -29,15 +29,13 @@ public class MyGameManager : Behaviour
     public void onWin()
     {
         var level = Utils.levelSelect;
-        var stars = StarRating.For(_shots, StarRating.Bubbles(Levels.Instance?.GetLevel(level)));
+        var stars = LevelResults.StarsFor(level, _shots);
         if (Exists(uiGamePlay))
         {
             uiGamePlay.showPanelWin();
             uiGamePlay.ShowWinStars(stars, _shots);
         }
-        LevelProgress.SaveWin(level);
-        LevelRecords.SaveWin(level, stars, _shots);
-        ShowInterstitial();
+        LevelResults.Won(level, stars, _shots);
     }
 
     public void onLose()
@@ -46,7 +44,7 @@ public class MyGameManager : Behaviour
         {
             uiGamePlay.showPanelLose();
         }
-        ShowInterstitial();
+        LevelResults.Lost();
     }
 
     /// <summary>The board of a level number the store does not hold: nothing to clear, so the HUD says so.</summary>
@@ -71,16 +69,6 @@ public class MyGameManager : Behaviour
         if (slot >= 0 && slot < effectTints.Length && effect.GetComponent<SpriteRenderer>() is { } renderer)
         {
             renderer.color = effectTints[slot];
-        }
-    }
-
-    private void ShowInterstitial()
-    {
-        // Only every second result asks for an ad, so a run of quick levels is not one ad after another.
-        Utils.countInterstitial++;
-        if (Utils.countInterstitial % 2 == 0)
-        {
-            AdmobController.s_Instance?.ShowInterstitial(false);
         }
     }
 }

@@ -5,36 +5,34 @@ using Plinkora.Engine.Randomness;
 
 /// <summary>
 /// Turns the level text into levels: blocks of ten lines (one per board row, '-' empty, '0' … '7' colours) with one
-/// separator line after each block. A slip in the text is named (level and line, both counted from 1, the line within
-/// the level's block, 11 for its separator) and mended where that moves no later level: the separator line is read as
-/// one whatever it holds, a carriage return inside a line is white space, a line is cut to the board's width, an odd
-/// row's last cell (it lies on the wall) is left empty, and a stray first bubble gets a colour the level uses. Bubbles
-/// that hang from nothing are named and left as written. A slip is a warning; a level left out (or no level at all) is
-/// an error.
+/// separator line after each block, the lines split by <see cref="FastStringReader"/> (LF, CR and CR LF each end one).
+/// A slip in the text is named (level and line, both counted from 1, the line within the level's block, 11 for its
+/// separator) and mended where that moves no later level: the separator line is read as one whatever it holds, a line
+/// is cut to the board's width, and a stray first bubble gets a colour the level uses. A bubble in an odd row's eighth
+/// cell (centred on the right wall) and bubbles that hang from nothing are named and played as written. A slip is a
+/// warning; a level left out (or no level at all) is an error.
 /// </summary>
 internal sealed class LevelTextReader
 {
     private const char Empty = '-';
     private const int SeparatorLine = G.rowsInData + 1;
 
-    private readonly string _text;
-    private readonly char _lineEnd;
+    private readonly TextReader _lines;
     private readonly Action<LogLevel, string> _problem;
     private readonly List<LevelData> _levels = new();
-    private int _next;
 
-    private LevelTextReader(string text, Action<LogLevel, string> problem)
+    private LevelTextReader(TextReader lines, Action<LogLevel, string> problem)
     {
-        _text = text;
-        // Lines end with LF (a CR before it is white space); a text without any LF is an old-style CR-ended one.
-        _lineEnd = text.Contains('\n', StringComparison.Ordinal) ? '\n' : '\r';
+        _lines = lines;
         _problem = problem;
     }
 
     /// <summary>Every whole level of <paramref name="text"/>, in order; <paramref name="problem"/> hears of each slip.</summary>
     public static List<LevelData> Read(string text, Action<LogLevel, string> problem)
     {
-        var reader = new LevelTextReader(text, problem);
+        // Closed however the read ends, an exception included.
+        using var lines = new FastStringReader(text);
+        var reader = new LevelTextReader(lines, problem);
         reader.ReadAll();
         return reader._levels;
     }
@@ -89,35 +87,19 @@ internal sealed class LevelTextReader
         return true;
     }
 
-    private string? ReadLine()
-    {
-        if (_next >= _text.Length)
-        {
-            return null;
-        }
-        var end = _text.IndexOf(_lineEnd, _next);
-        if (end < 0)
-        {
-            end = _text.Length;
-        }
-        var line = _text.Substring(_next, end - _next);
-        _next = end + 1;
-        return line;
-    }
+    private string? ReadLine() => _lines.ReadLine();
 
-    // Outer white space goes, then every space and carriage return left inside; other characters are kept as cells.
+    // Outer white space goes, then every space left inside; other characters, inner tabs too, are kept as cells.
     private void FillRow(LevelData level, int row, string line)
     {
         var cleaned = line.AsSpan().Trim();
         var col = 0;
         var length = 0;
-        var strayReturn = false;
         StringBuilder? stray = null;
         foreach (var ch in cleaned)
         {
-            if (ch == ' ' || ch == '\r')
+            if (ch == ' ')
             {
-                strayReturn |= ch == '\r';
                 continue;
             }
             if (col < G.cols)
@@ -129,10 +111,6 @@ internal sealed class LevelTextReader
                 level.data[row, col++] = ch;
             }
             length++;
-        }
-        if (strayReturn)
-        {
-            Report(row + 1, "a carriage return inside the line is read as white space");
         }
         if (length > G.cols)
         {
@@ -147,8 +125,7 @@ internal sealed class LevelTextReader
         var wall = level.data[row, G.cols - 1];
         if ((row & 1) == 1 && wall != Empty)
         {
-            Report(row + 1, $"an odd row's 8th cell lies on the wall; its '{wall}' is left out");
-            level.data[row, G.cols - 1] = Empty;
+            Report(row + 1, $"an odd row's 8th cell '{wall}' places a bubble centred on the right wall");
         }
     }
 

@@ -5,12 +5,13 @@ namespace Plinkora.Game.Rules;
 /// <summary>What a play mode does when the shot rules reach one of its moments: the rules decide, the mode acts.</summary>
 public interface IShotTable
 {
-    /// <summary>A wall turned the shot (asked only when the step was told to make sounds).</summary>
+    /// <summary>A wall turned the shot.</summary>
     void Rebounded();
 
     /// <summary>
-    /// The shot stopped at <paramref name="cell"/>, height <paramref name="y"/>: true when that is at the mode's losing
-    /// line, in which case the mode has ended the game (or will, once the shot is resolved) its own way.
+    /// Whether a shot stopping at <paramref name="cell"/>, height <paramref name="y"/>, is at the mode's losing line. Only
+    /// a question: the step then rests the shot where it stopped and reports it in
+    /// <see cref="ParkingStateInfo.atLosingLine"/>, and the mode acts on that report.
     /// </summary>
     bool StopsAtLosingLine(Index cell, float y);
 

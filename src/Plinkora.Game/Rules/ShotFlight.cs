@@ -18,10 +18,11 @@ public static class ShotFlight
     /// <summary>
     /// One step from (x, y) along (dx, dy). A step that flies on answers its new point; a step that stops answers the
     /// stopping point, or, when it stopped in a taken cell, the centre of the cell it backed off into. The direction
-    /// answered is the one after this step's rebounds.
+    /// answered is the one after this step's rebounds. A step that stops at the mode's losing line says so
+    /// (<see cref="ParkingStateInfo.atLosingLine"/>); what that means for the game is the mode's to act on.
     /// </summary>
     public static ParkingStateInfo Step(IBubbleBoard board, LBRect b, ShotRules rules, IShotTable table,
-        float speed, float eps, float x, float y, float dx, float dy, bool playSound)
+        float speed, float eps, float x, float y, float dx, float dy)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(rules);
@@ -32,12 +33,12 @@ public static class ShotFlight
         var wl = b.left + r;
         if (nx < wl)
         {
-            Rebound(wl, rules, table, playSound, ref nx, ref ny, ref dx, dy);
+            Rebound(wl, rules, table, ref nx, ref ny, ref dx, dy);
         }
         var wr = b.left + b.width - r;
         if (nx > wr)
         {
-            Rebound(wr, rules, table, playSound, ref nx, ref ny, ref dx, dy);
+            Rebound(wr, rules, table, ref nx, ref ny, ref dx, dy);
         }
         var ceiling = b.bottom + b.height - r;
         if (ny > ceiling)
@@ -50,9 +51,10 @@ public static class ShotFlight
         }
 
         var cell = ParkingCell(b, rules, new Vector3(nx, ny, 0f));
-        if (table.StopsAtLosingLine(cell, ny) || IsFree(board, rules, cell))
+        var atLosingLine = table.StopsAtLosingLine(cell, ny);
+        if (atLosingLine || IsFree(board, rules, cell))
         {
-            return new ParkingStateInfo(true, nx, ny, dx, dy);
+            return new ParkingStateInfo(true, nx, ny, dx, dy) { atLosingLine = atLosingLine };
         }
         BackOff(board, b, rules, speed, eps, x, y, dx, dy, ref nx, ref ny);
         var p = Misc.IndexToPosition(b, ParkingCell(b, rules, new Vector3(nx, ny, 0f)), -1f);
@@ -61,10 +63,10 @@ public static class ShotFlight
 
     /// <summary>
     /// Whether the shot may park at <paramref name="position"/>: <see cref="ParkResult.Refused"/> when its cell is taken,
-    /// <see cref="ParkResult.Lost"/> when the cell lies past the last playing row (counting the rows the ceiling has come
-    /// down), otherwise <see cref="ParkResult.Parked"/> with the cell to park in.
+    /// <see cref="ParkResult.Lost"/> when the cell lies at the losing line (<see cref="LevelRule.IsPastLosingLine"/>, with
+    /// the rows the ceiling has come down), otherwise <see cref="ParkResult.Parked"/> with the cell to park in.
     /// </summary>
-    public static ParkResult CheckParking(IBubbleBoard board, LBRect b, ShotRules rules, Vector3 position, int compressorLevel, out Index cell)
+    public static ParkResult CheckParking(IBubbleBoard board, LBRect b, ShotRules rules, Vector3 position, int ceilingRows, out Index cell)
     {
         ArgumentNullException.ThrowIfNull(board);
         cell = ParkingCell(b, rules, position);
@@ -72,7 +74,7 @@ public static class ShotFlight
         {
             return ParkResult.Refused;
         }
-        return compressorLevel + cell.row >= board.Rows ? ParkResult.Lost : ParkResult.Parked;
+        return LevelRule.IsPastLosingLine(cell.row, ceilingRows, board.Rows) ? ParkResult.Lost : ParkResult.Parked;
     }
 
     /// <summary>
@@ -132,17 +134,14 @@ public static class ShotFlight
         => MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     // The step ends on the wall line, turned back; arcade also moves its end back along the path to where it met the wall.
-    private static void Rebound(float wall, ShotRules rules, IShotTable table, bool playSound, ref float nx, ref float ny, ref float dx, float dy)
+    private static void Rebound(float wall, ShotRules rules, IShotTable table, ref float nx, ref float ny, ref float dx, float dy)
     {
         if (rules.CorrectsHeightAtWalls)
         {
             ny += (wall - nx) / dx * dy;
         }
         dx = -dx;
-        if (playSound)
-        {
-            table.Rebounded();
-        }
+        table.Rebounded();
         nx = wall;
     }
 

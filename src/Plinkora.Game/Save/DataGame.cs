@@ -3,6 +3,7 @@ using Plinkora.Engine;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
+using Plinkora.Game.Settings;
 
 namespace Morvex;
 
@@ -44,19 +45,25 @@ public class DataGame : Behaviour
     /// </summary>
     public static bool IsUsable(string key, PrefValue value) => value.Kind == PrefKind.Int || !IsGameKey(key);
 
-    /// <summary>Whether <paramref name="key"/> is one of the game's keys, all of which hold whole numbers.</summary>
+    /// <summary>
+    /// Whether <paramref name="key"/> is one of the game's keys, all of which hold whole numbers: the switches, the
+    /// progress counter, the arcade best, the options' settings, and per level its state, its most stars and its fewest shots.
+    /// </summary>
     public static bool IsGameKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (key == sound || key == music || key == levelmax)
-        {
-            return true;
-        }
-        if (!key.StartsWith(keyLevel, StringComparison.Ordinal) || key.Length == keyLevel.Length)
+        return key == sound || key == music || key == levelmax || key == ArcadeBest.key || GameSettings.IsSettingKey(key)
+            || IsPerLevelKey(key, keyLevel) || IsPerLevelKey(key, LevelRecords.keyStars) || IsPerLevelKey(key, LevelRecords.keyShots);
+    }
+
+    // A prefix followed by a level index in decimal digits.
+    private static bool IsPerLevelKey(string key, string prefix)
+    {
+        if (!key.StartsWith(prefix, StringComparison.Ordinal) || key.Length == prefix.Length)
         {
             return false;
         }
-        foreach (var ch in key.AsSpan(keyLevel.Length))
+        foreach (var ch in key.AsSpan(prefix.Length))
         {
             if (!char.IsAsciiDigit(ch))
             {

@@ -14,7 +14,8 @@ public static class LevelProgress
         {
             DataGame.setI_PlayPref(DataGame.LevelKey(level + 1), 1);
         }
-        var counter = DataGame.getI_PlayPref(DataGame.levelmax);
+        // A counter spoilt below 1 (a hand edit) starts again from the first level.
+        var counter = Math.Max(DataGame.getI_PlayPref(DataGame.levelmax), 1);
         if (counter <= Constrains.maxlevel)
         {
             DataGame.setI_PlayPref(DataGame.levelmax, counter + 1);

@@ -17,22 +17,29 @@ public static class LevelRecords
     public static string ShotsKey(int level) => keyShots + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The most stars the level was ever won with, 0 when it never was.</summary>
-    public static int GetStars(int level) => Math.Clamp(PlayerPrefs.GetInt(StarsKey(level)), 0, StarRating.MaxStars);
+    public static int GetStars(int level) => ReadStars(StarsKey(level));
 
     /// <summary>The fewest shots the level was ever won in, 0 when it never was.</summary>
-    public static int GetFewestShots(int level) => Math.Max(PlayerPrefs.GetInt(ShotsKey(level)), 0);
+    public static int GetFewestShots(int level) => ReadShots(ShotsKey(level));
 
     /// <summary>Keeps a win where it beats the level's best: stars and shots each keep their own best.</summary>
-    public static void SaveWin(int level, int stars, int shots)
+    public static void SaveWin(int level, int stars, int shots) => KeepBest(StarsKey(level), ShotsKey(level), stars, shots);
+
+    /// <summary>The best-win rule over any pair of keys (a level pack keeps its own).</summary>
+    internal static void KeepBest(string starsKey, string shotsKey, int stars, int shots)
     {
-        if (stars > GetStars(level))
+        if (stars > ReadStars(starsKey))
         {
-            PlayerPrefs.SetInt(StarsKey(level), Math.Min(stars, StarRating.MaxStars));
+            PlayerPrefs.SetInt(starsKey, Math.Min(stars, StarRating.MaxStars));
         }
-        var fewest = GetFewestShots(level);
+        var fewest = ReadShots(shotsKey);
         if (shots > 0 && (fewest == 0 || shots < fewest))
         {
-            PlayerPrefs.SetInt(ShotsKey(level), shots);
+            PlayerPrefs.SetInt(shotsKey, shots);
         }
     }
+
+    internal static int ReadStars(string key) => Math.Clamp(PlayerPrefs.GetInt(key), 0, StarRating.MaxStars);
+
+    internal static int ReadShots(string key) => Math.Max(PlayerPrefs.GetInt(key), 0);
 }

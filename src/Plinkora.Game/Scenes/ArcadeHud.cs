@@ -3,6 +3,7 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
+using Plinkora.Game.Controls;
 using Plinkora.Game.Effects;
 using Plinkora.Game.Scenes.Kit;
 
@@ -48,10 +49,12 @@ public static class ArcadeHud
         arcade.panelLose = lose;
         arcade.txtScoreLose = finalScore;
 
-        var (menu, menuCard) = Ui.PopupPanel(root, "PanelMenu", 340f, 370f, "Paused");
-        Ui.Button(menuCard, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", arcade.HidePanelMenu);
+        var (menu, menuCard) = Ui.PopupPanel(root, "PanelMenu", 340f, 448f, "Paused");
+        ResumeKeys.Attach(menu.gameObject, Ui.Button(menuCard, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", arcade.HidePanelMenu));
         Ui.Button(menuCard, "Restart", 40f, 180f, 260f, 60f, ButtonColor.Orange, "Restart", arcade.button_restart);
-        Ui.Button(menuCard, "Menu", 40f, 258f, 260f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
+        var options = OptionsParts.Build();
+        Ui.Button(menuCard, "Options", 40f, 258f, 260f, 60f, ButtonColor.Orange, Icon.Options, "Options", options.Open);
+        Ui.Button(menuCard, "Menu", 40f, 336f, 260f, 60f, ButtonColor.Blue, "Menu", arcade.button_menu);
         arcade.panelMenu = menu;
 
         var hud = PlayHud(manager, score, lose, finalScore);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plinkora.Engine.Core;
-using Plinkora.Engine.Physics;
 using Plinkora.Engine.Rendering;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
@@ -29,7 +28,7 @@ public static class ArcadeScene
     public const int ScoreOneBall = 10;
 
     /// <summary>Start, two wall hits and the bubble the line ends on.</summary>
-    public const int GuidePoints = 4;
+    public const int GuidePoints = AimParts.GuidePoints;
 
     /// <summary>Seconds between descent steps: one row every 7.5 s, for the whole game.</summary>
     public const float DescentSeconds = 0.15f;
@@ -93,7 +92,8 @@ public static class ArcadeScene
         manager.cannon = PlayPieces.SpriteObject("Cannon", ArtLibrary.Cannon, PlayPieces.CannonOrder);
         manager.compressor = PlayPieces.SpriteObject("Ceiling", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         manager.endPoint = EndLine();
-        manager.line = GuideLine();
+        manager.line = AimParts.GuideLine();
+        manager.landing = AimParts.Ghost();
         manager.feedback = FeedbackParts.Build(manager.scoreOneBall);
         FeedbackParts.Shimmer(manager);
         return manager;
@@ -109,46 +109,4 @@ public static class ArcadeScene
         stripe.GetComponent<SpriteRenderer>()!.color = new Color(1f, 0.35f, 0.4f, 0.45f);
         return marker;
     }
-
-    private static LineShooter GuideLine()
-    {
-        var go = new GameObject("LineShooter");
-        var shooter = go.AddComponent<LineShooter>();
-        var lineObject = new GameObject("GuideLine");
-        lineObject.transform.SetParent(go.transform, false);
-        var render = lineObject.AddComponent<LineRenderer>();
-        render.positionCount = GuidePoints;
-        render.width = 9f;
-        render.dotSprite = ArtLibrary.GuideDot;
-        render.dotSpacing = 22f;
-        lineObject.SetActive(false);
-        shooter.render = render;
-        shooter.length = 10000f;
-        shooter.borderLeft = Border("BorderLeft");
-        shooter.borderRight = Border("BorderRight");
-        shooter.colorLines = GuideColors();
-        return shooter;
-    }
-
-    // A wall marker is a line, not a slab: a cast meets it right on the rebound line, and the next cast, starting two
-    // units inside, does not begin inside it.
-    private static GameObject Border(string name)
-    {
-        var go = new GameObject(name) { tag = LineShooter.BorderTag };
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0f, 4000f);
-        box.isTrigger = true;
-        return go;
-    }
-
-    private static ColorBall[] GuideColors()
-    {
-        var colors = new ColorBall[ArtLibrary.BubbleCount];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            colors[i] = new ColorBall((Bubble.Type)(i + 1), BubblePalette.GuideTint(i));
-        }
-        return colors;
-    }
-
 }

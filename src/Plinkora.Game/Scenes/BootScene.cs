@@ -1,6 +1,8 @@
 using Plinkora.Engine;
+using Plinkora.Engine.App;
 using Plinkora.Engine.Rendering;
 using Plinkora.Game.Scenes.Kit;
+using Plinkora.Game.Settings;
 
 namespace Plinkora.Game.Scenes;
 
@@ -38,5 +40,10 @@ public static class BootScene
         var loader = root.AddComponent<BootLoader>();
         loader.bar = fill;
         loader.nextScene = NextScene;
+        // The Options card's full screen is kept for the next start.
+        if (GameSettings.FullScreen.IsOn)
+        {
+            Application.fullScreen = true;
+        }
     }
 }

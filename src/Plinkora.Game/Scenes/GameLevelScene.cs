@@ -5,6 +5,7 @@ using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Effects;
 using Plinkora.Game.Scenes.Kit;
+using Plinkora.Game.UI;
 
 namespace Plinkora.Game.Scenes;
 
@@ -17,9 +18,9 @@ public static class GameLevelScene
     public const string Name = SceneNames.GameLevel;
 
     private const float BigButtonWidth = 290f;
-    private const float BigButtonHeight = 82f;
+    private const float BigButtonHeight = 72f;
     private const float IconSize = 68f;
-    private const float IconRowY = 728f;
+    private const float IconRowY = 754f;
 
     public static void Build()
     {
@@ -30,7 +31,8 @@ public static class GameLevelScene
         {
             backdrops[i] = ArtLibrary.Background(i);
         }
-        background.gameObject.AddComponent<BackgroundRandom>().lstSpriteBackground = backdrops;
+        var backdrop = background.gameObject.AddComponent<BackgroundRandom>();
+        backdrop.lstSpriteBackground = backdrops;
         SceneBasics.LoadingRoot();
         MusicPlayer.Create();
 
@@ -42,6 +44,10 @@ public static class GameLevelScene
         menu.objPanelMap = LevelMapPanel.Build(canvas, menu);
         menu.panelLevelMap = menu.objPanelMap.GetComponent<PanelLevelMap>();
         menu.panelMenu = BuildMenuPanel(canvas, menu);
+        menu.options = OptionsParts.Build();
+        var demo = canvas.AddComponent<MenuDemo>();
+        demo.menu = menu;
+        demo.backdrop = backdrop;
     }
 
     private static void BuildStartPanel(GameObject canvas, UIGameStart menu)
@@ -61,15 +67,17 @@ public static class GameLevelScene
         var x = (Ui.Width - BigButtonWidth) / 2f;
         Ui.Button(panel, "ButtonContinue", x, 392f, BigButtonWidth, BigButtonHeight, ButtonColor.Green, Icon.Play, "Continue", menu.button_continue)
             .gameObject.AddComponent<Pulse>();
-        Ui.Button(panel, "ButtonLevels", x, 494f, BigButtonWidth, BigButtonHeight, ButtonColor.Blue, Icon.Star, "Levels", menu.button_levels);
-        Ui.Button(panel, "ButtonArcade", x, 596f, BigButtonWidth, BigButtonHeight, ButtonColor.Orange, Icon.Restart, "Arcade", menu.button_arcade);
-        ArcadeBestBadge.Build(panel, x + BigButtonWidth, 596f);
+        Ui.Button(panel, "ButtonLevels", x, 476f, BigButtonWidth, BigButtonHeight, ButtonColor.Blue, Icon.Star, "Levels", menu.button_levels);
+        Ui.Button(panel, "ButtonArcade", x, 560f, BigButtonWidth, BigButtonHeight, ButtonColor.Orange, Icon.Restart, "Arcade", menu.button_arcade);
+        ArcadeBestBadge.Build(panel, x + BigButtonWidth, 560f);
+        Ui.Button(panel, "ButtonVersus", x, 644f, BigButtonWidth, BigButtonHeight, ButtonColor.Pink, Icon.Swap, "Versus", menu.button_versus);
 
-        menu.imgBtnSound = Ui.IconButton(panel, "ButtonSound", 150f, IconRowY, IconSize, Icon.SoundOn, menu.ClickBtnSound)
+        menu.imgBtnSound = Ui.IconButton(panel, "ButtonSound", 105f, IconRowY, IconSize, Icon.SoundOn, menu.ClickBtnSound)
             .GetComponent<UIImage>();
-        menu.imgBtnMusic = Ui.IconButton(panel, "ButtonMusic", 240f, IconRowY, IconSize, Icon.MusicOn, menu.ClickBtnMusic)
+        menu.imgBtnMusic = Ui.IconButton(panel, "ButtonMusic", 195f, IconRowY, IconSize, Icon.MusicOn, menu.ClickBtnMusic)
             .GetComponent<UIImage>();
-        Ui.IconButton(panel, "ButtonMenu", 330f, IconRowY, IconSize, Icon.Share, menu.ShowPanelMenu);
+        Ui.IconButton(panel, "ButtonOptions", 285f, IconRowY, IconSize, Icon.Options, menu.ShowOptions);
+        Ui.IconButton(panel, "ButtonMenu", 375f, IconRowY, IconSize, Icon.Share, menu.ShowPanelMenu);
     }
 
     /// <summary>A loose cluster of bubbles hanging over the title, in every colour of the game.</summary>

@@ -12,6 +12,8 @@ public static class GameScenes
         SceneManager.Register(GameLevelScene.Name, GameLevelScene.Build);
         SceneManager.Register(MainPlayScene.Name, MainPlayScene.Build);
         SceneManager.Register(ArcadeScene.Name, ArcadeScene.Build);
+        SceneManager.Register(VersusScene.Name, VersusScene.Build);
+        SceneManager.Register(EditorScene.Name, EditorScene.Build);
     }
 
     /// <summary>

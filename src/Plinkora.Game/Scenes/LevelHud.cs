@@ -3,6 +3,8 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Content.Art;
 using Plinkora.Game.Content.Audio;
+using Plinkora.Game.Controls;
+using Plinkora.Game.Packs;
 using Plinkora.Game.Scenes.Kit;
 
 namespace Plinkora.Game.Scenes;
@@ -20,6 +22,11 @@ public static class LevelHud
     public const float SwapX = 168f;
     public const float SoundX = 372f;
     public const float MusicX = 432f;
+
+    // A test play's way back is the editor, with the board as it was.
+    private static bool Trial => LevelBook.Current.IsTrial;
+
+    private static string Home => Trial ? "Editor" : "Menu";
 
     public static UIGamePlay Build()
     {
@@ -68,9 +75,9 @@ public static class LevelHud
         hud.starReveal = reveal;
         hud.txtLevelwin = Ui.CardText(card, "Caption", 158f, 380f, "Level 1", 32f);
         hud.txtShotsWin = Ui.CardText(card, "Shots", 200f, 380f, "", 22f);
-        Ui.Button(card, "Next", 50f, 242f, 280f, 66f, ButtonColor.Green, "Next", hud.button_next);
+        Ui.Button(card, "Next", 50f, 242f, 280f, 66f, ButtonColor.Green, Trial ? "Edit" : "Next", hud.button_next);
         Ui.Button(card, "Restart", 40f, 326f, 144f, 60f, ButtonColor.Orange, "Restart", hud.button_restart);
-        Ui.Button(card, "Menu", 196f, 326f, 144f, 60f, ButtonColor.Blue, "Menu", hud.button_menu);
+        Ui.Button(card, "Menu", 196f, 326f, 144f, 60f, ButtonColor.Blue, Home, hud.button_menu);
         return panel;
     }
 
@@ -80,15 +87,17 @@ public static class LevelHud
         hud.txtLevelLose = Ui.CardText(card, "Caption", 86f, 380f, "Level 1", 32f);
         Ui.CardText(card, "Reason", 136f, 380f, "The bubbles reached the cannon.", 22f);
         Ui.Button(card, "Restart", 50f, 196f, 280f, 66f, ButtonColor.Green, "Try Again", hud.button_restart);
-        Ui.Button(card, "Menu", 50f, 282f, 280f, 60f, ButtonColor.Blue, "Menu", hud.button_menu);
+        Ui.Button(card, "Menu", 50f, 282f, 280f, 60f, ButtonColor.Blue, Home, hud.button_menu);
         return panel;
     }
 
     private static PanelShow PausePanel(GameObject root, UIGamePlay hud)
     {
-        var (panel, card) = Ui.PopupPanel(root, "PanelMenu", 340f, 290f, "Paused");
-        Ui.Button(card, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", hud.HidePanelMenu);
-        Ui.Button(card, "Menu", 40f, 184f, 260f, 60f, ButtonColor.Blue, "Menu", hud.ReturnMenu);
+        var (panel, card) = Ui.PopupPanel(root, "PanelMenu", 340f, 370f, "Paused");
+        ResumeKeys.Attach(panel.gameObject, Ui.Button(card, "Resume", 40f, 96f, 260f, 66f, ButtonColor.Green, "Resume", hud.HidePanelMenu));
+        var options = OptionsParts.Build();
+        Ui.Button(card, "Options", 40f, 184f, 260f, 60f, ButtonColor.Orange, Icon.Options, "Options", options.Open);
+        Ui.Button(card, "Menu", 40f, 262f, 260f, 60f, ButtonColor.Blue, Home, hud.ReturnMenu);
         return panel;
     }
 
@@ -97,7 +106,7 @@ public static class LevelHud
         var (panel, card) = Ui.PopupPanel(root, "PanelNoLevel", 400f, 320f, "All Done!");
         Ui.CardText(card, "Line1", 96f, 400f, "No more levels —", 28f);
         Ui.CardText(card, "Line2", 134f, 400f, "you have played them all!", 28f);
-        Ui.Button(card, "Menu", 60f, 212f, 280f, 66f, ButtonColor.Blue, "Menu", hud.button_menu);
+        Ui.Button(card, "Menu", 60f, 212f, 280f, 66f, ButtonColor.Blue, Home, hud.button_menu);
         return panel;
     }
 }

@@ -30,8 +30,9 @@ internal static class LevelMapPanel
     private const float CardY = 90f;
     private const float CardWidth = 440f;
     private const float CardHeight = 580f;
-    private const float ViewTop = 84f;
-    private const float ViewHeight = 470f;
+    private const float ChooserTop = 72f;
+    private const float ViewTop = 126f;
+    private const float ViewHeight = 410f;
     private const float ViewWidth = Padding * 2f + Columns * Tile + (Columns - 1) * Spacing;
     private const float BarWidth = 14f;
 
@@ -67,7 +68,20 @@ internal static class LevelMapPanel
         map.scrollbar = bar;
 
         map.levelMap = BuildTemplate(content.gameObject, map);
-        Ui.Button(panel, "ButtonBack", (Ui.Width - 220f) / 2f, 700f, 220f, 72f, ButtonColor.Blue, "Back", menu.ButtonBack);
+        var chooser = panel.AddComponent<PackChooser>();
+        chooser.menu = menu;
+        const float arrow = 48f;
+        Ui.Button(card, "PackPrevious", 16f, ChooserTop, arrow, 46f, ButtonColor.Blue, "<", chooser.Previous);
+        Ui.Button(card, "PackNext", CardWidth - 16f - arrow, ChooserTop, arrow, 46f, ButtonColor.Blue, ">", chooser.Next);
+        chooser.label = Ui.CardText(card, "PackLabel", ChooserTop + 8f, CardWidth, "", 19f);
+        chooser.lineText = Ui.CardText(card, "PackLine", ViewTop + ViewHeight + 6f, CardWidth, "", 15f);
+
+        // Back, then the two ways into the editor.
+        const float y = 694f;
+        const float h = 64f;
+        Ui.Button(panel, "ButtonBack", 10f, y, 124f, h, ButtonColor.Blue, "Back", menu.ButtonBack);
+        Ui.Button(panel, "ButtonMake", 140f, y, 162f, h, ButtonColor.Green, "Make level", chooser.MakeLevel);
+        Ui.Button(panel, "ButtonPaste", 308f, y, 162f, h, ButtonColor.Orange, "Paste level", chooser.PasteLevel);
         panel.SetActive(false);
         return panel;
     }

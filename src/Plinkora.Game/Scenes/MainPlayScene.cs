@@ -40,7 +40,10 @@ public static class MainPlayScene
         controller.AddComponent<BubbleGrid>();
         var manager = controller.AddComponent<BubbleManager>();
         manager.myGameManager = gameManager;
-        manager.ball = PlayPieces.BubbleTemplate("Bubble");
+        // Tagged as arcade's are, so the aim help's guide line ends on them.
+        manager.ball = PlayPieces.BubbleTemplate("Bubble", LineShooter.BallTag);
+        manager.line = AimParts.GuideLine();
+        manager.landing = AimParts.Ghost();
         manager.cannon = PlayPieces.SpriteObject("Cannon", ArtLibrary.Cannon, PlayPieces.CannonOrder);
         manager.compressor = PlayPieces.SpriteObject("Compressor", ArtLibrary.Ceiling, PlayPieces.CeilingOrder);
         manager.feedback = FeedbackParts.Build(pointsPerBubble: 0);

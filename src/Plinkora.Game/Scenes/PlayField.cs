@@ -28,14 +28,15 @@ public static class PlayField
         var shade = new Color(0.02f, 0.01f, 0.08f, 0.38f);
         Block("MarginLeft", -ViewHalfWidth + margin / 2f, BandTop + height / 2f, margin, height, shade);
         Block("MarginRight", ViewHalfWidth - margin / 2f, BandTop + height / 2f, margin, height, shade);
-        Wall("WallLeft", -BoardHalfWidth, height);
-        Wall("WallRight", BoardHalfWidth, height);
+        Wall("WallLeft", -BoardHalfWidth, BandTop + height / 2f, height);
+        Wall("WallRight", BoardHalfWidth, BandTop + height / 2f, height);
         var bandHeight = BandTop + ViewTop;
         Block("Band", 0f, -ViewTop + bandHeight / 2f, ViewHalfWidth * 2f, bandHeight, new Color(0.03f, 0.02f, 0.1f, 0.62f));
         Block("BandEdge", 0f, BandTop, ViewHalfWidth * 2f, 3f, new Color(1f, 0.83f, 0.3f, 0.55f));
     }
 
-    private static void Block(string name, float x, float y, float w, float h, Color color)
+    /// <summary>A flat tinted rectangle behind the play, centred on (x, y).</summary>
+    internal static void Block(string name, float x, float y, float w, float h, Color color)
     {
         var go = new GameObject(name);
         go.transform.position = new Vector3(x, y, FrameZ);
@@ -46,10 +47,11 @@ public static class PlayField
         renderer.color = color;
     }
 
-    private static void Wall(string name, float x, float height)
+    /// <summary>A glowing wall line where shots rebound, centred on (x, y).</summary>
+    internal static void Wall(string name, float x, float y, float height)
     {
         var go = new GameObject(name);
-        go.transform.position = new Vector3(x, BandTop + height / 2f, FrameZ - 1f);
+        go.transform.position = new Vector3(x, y, FrameZ - 1f);
         var size = ArtLibrary.WallGlow.WorldSize;
         go.transform.localScale = new Vector3(1f, height / size.Y, 1f);
         var renderer = go.AddComponent<SpriteRenderer>();

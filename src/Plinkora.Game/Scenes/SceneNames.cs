@@ -14,4 +14,10 @@ public static class SceneNames
 
     /// <summary>The endless board.</summary>
     public const string Arcade = "Arcade";
+
+    /// <summary>Two boards side by side: two players, or a player and the computer (or the menu's demo).</summary>
+    public const string Versus = "Versus";
+
+    /// <summary>The level editor: paint a board, test-play it, save it to a pack, share it as a code.</summary>
+    public const string Editor = "Editor";
 }

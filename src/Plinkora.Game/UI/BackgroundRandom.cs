@@ -6,7 +6,19 @@ using Plinkora.Engine.UI;
 /// <summary>Gives its object's picture (a UI image, or else a sprite renderer) one of several backdrops, drawn when the scene starts.</summary>
 public class BackgroundRandom : Behaviour
 {
+    private static readonly Plinkora.Engine.RunLocal<int> s_kept = new(-1);
+
     public Sprite[] lstSpriteBackground = [];
+
+    /// <summary>A backdrop the next start shows instead of drawing one (a screen coming back as it was); −1 for none.</summary>
+    public static int Kept
+    {
+        get => s_kept.Value;
+        set => s_kept.Value = value;
+    }
+
+    /// <summary>The backdrop shown; −1 before the start.</summary>
+    public int Chosen { get; private set; } = -1;
 
     public override void Start()
     {
@@ -14,7 +26,10 @@ public class BackgroundRandom : Behaviour
         {
             return;
         }
-        var picture = lstSpriteBackground[Rng.Range(0, lstSpriteBackground.Length)];
+        var kept = Kept;
+        Kept = -1;
+        Chosen = kept >= 0 && kept < lstSpriteBackground.Length ? kept : Rng.Range(0, lstSpriteBackground.Length);
+        var picture = lstSpriteBackground[Chosen];
         var image = GetComponent<UIImage>();
         if (image is not null)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Packs;
 using Plinkora.Game.Scenes;
 
 namespace Morvex;
@@ -51,7 +52,8 @@ public class LevelMapObject : Behaviour
             // Written for a locked level too: the lock only hides it.
             txtLevel.text = (_level + 1).ToString(CultureInfo.InvariantCulture);
         }
-        var state = DataGame.GetStateLevel(_level);
+        var book = LevelBook.Current;
+        var state = book.State(_level);
         var open = state != 0;
         objIcLock?.SetActive(!open);
         txtLevel?.gameObject.SetActive(open);
@@ -59,7 +61,7 @@ public class LevelMapObject : Behaviour
         {
             imgBackground.color = panelLevelMap.lstColor[!open ? 0 : state == 1 ? 1 : 2];
         }
-        ShowStars(open && state != 1 ? LevelRecords.GetStars(_level) : 0);
+        ShowStars(open && state != 1 ? book.Stars(_level) : 0);
     }
 
     private void ShowStars(int earned)
@@ -82,7 +84,7 @@ public class LevelMapObject : Behaviour
     public void ButtonLevel()
     {
         // Read afresh: the tile's look was set when it was made.
-        if (DataGame.GetStateLevel(level) != 0)
+        if (LevelBook.Current.State(level) != 0)
         {
             Utils.levelSelect = level;
             UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.MainPlayScene);

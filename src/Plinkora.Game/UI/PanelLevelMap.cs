@@ -33,8 +33,10 @@ public class PanelLevelMap : Behaviour
     private IEnumerator watingScrollbar()
     {
         yield return WaitForEndOfFrame.Instance;
-        var max = (Levels.Instance?.Count ?? 0) / 5f;
-        var scrollcurrent = DataGame.getI_PlayPref(DataGame.levelmax) / 5f;
+        var count = Levels.Instance?.Count ?? 0;
+        var max = count / 5f;
+        // Towards the level Continue opens, counted from 1 as the tiles are.
+        var scrollcurrent = (ContinueLevel.Index(count) + 1) / 5f;
         var valuecurrent = scrollcurrent / max;
         // Past the last level the value is below 0, and with no levels at all it is minus infinity; the bar keeps
         // any value in range (NaN too), so the map then shows its end.

@@ -28,8 +28,6 @@ public sealed class StarReveal : Behaviour
     private float _elapsed;
     private bool _running;
 
-    public int Earned => _earned;
-
     /// <summary>Starts the stars again from empty slots; <paramref name="earned"/> of them will fill.</summary>
     public void Reveal(int earned)
     {

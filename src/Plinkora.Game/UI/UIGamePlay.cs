@@ -7,6 +7,7 @@ using Plinkora.Engine.Scenes;
 using Plinkora.Engine.Storage;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
+using Plinkora.Game.Packs;
 using Plinkora.Game.Scenes;
 
 namespace Morvex;
@@ -116,10 +117,6 @@ public class UIGamePlay : Behaviour
         {
             txtLevelLose.text = arcade ? "Score " + score.ToString(CultureInfo.InvariantCulture) : LevelCaption();
         }
-        if (arcade)
-        {
-            ShowArcadeBest(ArcadeBest.Save(score));
-        }
         Utils.gamerun = false;
         var player = SingletonSound.instance;
         player?.playSoundLose();
@@ -134,7 +131,8 @@ public class UIGamePlay : Behaviour
         Utils.gamerun = false;
     }
 
-    private void ShowArcadeBest(bool beaten)
+    /// <summary>Arcade's Game Over line: "New best!" when the game beat the best (kept by <see cref="ArcadeResults"/>), else the best.</summary>
+    public void ShowArcadeBest(bool beaten)
     {
         if (txtBestLose is not null)
         {
@@ -179,13 +177,18 @@ public class UIGamePlay : Behaviour
     public void button_menu()
     {
         Click();
-        LoadScene(SceneNames.GameLevel);
+        LoadScene(HomeScene);
     }
 
     public void button_next()
     {
         Time.timeScale = 1f;
         Click();
+        if (LevelBook.Current.IsTrial)
+        {
+            LoadScene(HomeScene);
+            return;
+        }
         Utils.levelSelect++;
         LoadScene(SceneNames.MainPlayScene);
     }
@@ -208,7 +211,7 @@ public class UIGamePlay : Behaviour
     {
         Click();
         Time.timeScale = 1f;
-        LoadScene(SceneNames.GameLevel);
+        LoadScene(HomeScene);
         ShowInterstitial();
     }
 
@@ -242,7 +245,12 @@ public class UIGamePlay : Behaviour
         }
     }
 
-    private static string LevelCaption() => "Level " + (Utils.levelSelect + 1).ToString(CultureInfo.InvariantCulture);
+    private static string LevelCaption() => LevelBook.Current.IsTrial
+        ? LevelBook.Current.Title
+        : "Level " + (Utils.levelSelect + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Where the way back leads: the menu, or the editor after a test play (with the board as it was).</summary>
+    private static string HomeScene => LevelBook.Current.IsTrial ? SceneNames.Editor : SceneNames.GameLevel;
 
     private static string GetSceneName() => Loading?.GetSceneName() ?? SceneManager.GetActiveScene().name;
 
@@ -261,11 +269,7 @@ public class UIGamePlay : Behaviour
 
     private static void Click() => SingletonSound.instance?.playSoundClick();
 
-    private void ShowInterstitial()
-    {
-        Utils.countInterstitial++;
-        AdmobController.s_Instance?.ShowInterstitial(false);
-    }
+    private static void ShowInterstitial() => InterstitialPacing.EveryTime();
 
     private static void ShowToggle(UIImage? image, Sprite?[] pictures, int storedValue)
         => ShowPicture(image, pictures, SettingToggle.PictureFor(storedValue));

@@ -9,6 +9,7 @@ using Plinkora.Engine.Routines;
 using Plinkora.Engine.Timing;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Controls;
+using Plinkora.Game.Packs;
 using Plinkora.Game.Scenes;
 using Plinkora.Platform.Share;
 
@@ -39,6 +40,8 @@ public class UIGameStart : Behaviour
 
     public PanelShow? panelMenu;
 
+    public OptionsCard? options;
+
     private readonly string subject;
 
     private readonly string body;
@@ -59,7 +62,7 @@ public class UIGameStart : Behaviour
         ShowPicture(imgBtnMusic, musicSprite, SettingToggle.PictureFor(DataGame.getI_PlayPref(DataGame.music)));
         if (text_level is not null)
         {
-            text_level.text = "Level " + DataGame.getI_PlayPref(DataGame.levelmax).ToString(CultureInfo.InvariantCulture);
+            text_level.text = "Level " + ContinueLevel.Number(LevelCount()).ToString(CultureInfo.InvariantCulture);
         }
         var player = SingletonSound.instance;
         player?.stopMusicGameLevel();
@@ -106,7 +109,9 @@ public class UIGameStart : Behaviour
         }
         var index = 0;
         // The count is read before every tile, and the tiles go after whatever the template's parent already holds.
-        while (index < (Levels.Instance?.Count ?? 0))
+        // The map shows the levels of the book the pack chooser picked: the shipped levels unless a pack was chosen.
+        var book = LevelBook.Current;
+        while (index < book.Count)
         {
             var template = panelLevelMap?.levelMap;
             if (template is null)
@@ -119,18 +124,51 @@ public class UIGameStart : Behaviour
             yield return WaitForEndOfFrame.Instance;
             index++;
         }
-        if (DataGame.getI_PlayPref(DataGame.levelmax) > 40)
+        if (book is ShippedLevels && ContinueLevel.Index(LevelCount()) + 1 > 40)
         {
             panelLevelMap?.LoadingScrollBar();
         }
     }
 
-    /// <summary>Plays the level the progress counter points at. No bound is applied: past the last level, level mode offers the way back.</summary>
+    /// <summary>Plays the furthest level open and not won; once every level is won, level mode's All Done panel.</summary>
     public void button_continue()
     {
-        Utils.levelSelect = DataGame.getI_PlayPref(DataGame.levelmax) - 1;
+        // Continue goes on with the game's own levels, whichever pack the map was showing.
+        LevelBook.Current = ShippedLevels.Instance;
+        Utils.levelSelect = ContinueLevel.Index(LevelCount());
         UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.MainPlayScene);
         SingletonSound.instance?.playSoundClick();
+    }
+
+    private static int LevelCount()
+    {
+        var levels = Levels.Instance;
+        levels?.Load();
+        return levels?.Count ?? 0;
+    }
+
+    /// <summary>Makes the map's tiles again, for the book the pack chooser now shows.</summary>
+    public void RebuildMap()
+    {
+        StopAllCoroutines();
+        var template = panelLevelMap?.levelMap;
+        if (template is not null)
+        {
+            var content = template.transform.parent!;
+            for (var i = 0; i < content.childCount; i++)
+            {
+                var child = content.GetChild(i).gameObject;
+                if (!ReferenceEquals(child, template.gameObject))
+                {
+                    Destroy(child);
+                }
+            }
+        }
+        if (panelLevelMap?.scrollbar is { } bar)
+        {
+            bar.value = 1f;
+        }
+        StartCoroutine(LoadingLevel());
     }
 
     public void button_levels()
@@ -146,6 +184,18 @@ public class UIGameStart : Behaviour
         UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.Arcade);
     }
 
+    /// <summary>The start panel alone: no map, menu or options card over it.</summary>
+    public bool IsBare => objPanelStart is { activeInHierarchy: true } && objPanelMap is not { activeSelf: true }
+        && panelMenu is not { gameObject.activeSelf: true } && options is not { IsOpen: true };
+
+    public void button_versus()
+    {
+        SingletonSound.instance?.playSoundClick();
+        Plinkora.Game.Versus.VersusSetup.Launched = null;
+        Plinkora.Game.Versus.VersusSetup.Demo = false;
+        UIAllGame.s_Instance?.panelLoading?.LoadSceneAsync(SceneNames.Versus);
+    }
+
     public void ButtonBack()
     {
         objPanelMap?.SetActive(false);
@@ -157,6 +207,8 @@ public class UIGameStart : Behaviour
         SingletonSound.instance?.playSoundClick();
         panelMenu?.gameObject.SetActive(true);
     }
+
+    public void ShowOptions() => options?.Open();
 
     public void HidePanelMenu()
     {

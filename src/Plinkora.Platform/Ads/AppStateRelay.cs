@@ -37,5 +37,12 @@ internal sealed class AppStateRelay
         _hooked = false;
     }
 
-    private void OnChanged(AppState state) => _context.Raise(() => _listeners?.Invoke(state));
+    private void OnChanged(AppState state)
+    {
+        // Without a network there is no one to tell: an app-open ad that can never load is not asked for.
+        if (!TestAdNetwork.Absent(_context))
+        {
+            _context.Raise(() => _listeners?.Invoke(state));
+        }
+    }
 }

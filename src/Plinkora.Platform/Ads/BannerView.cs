@@ -104,7 +104,7 @@ public sealed class BannerView
 
     private void Complete(int number)
     {
-        if (_destroyed || number != _loadNumber)
+        if (_destroyed || number != _loadNumber || TestAdNetwork.Absent(_context))
         {
             return;
         }

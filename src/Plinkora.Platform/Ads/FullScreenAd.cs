@@ -101,6 +101,10 @@ public abstract class FullScreenAd
         ArgumentNullException.ThrowIfNull(onLoaded);
         var context = StandIns.Context;
         var unit = adUnitId ?? "";
+        if (TestAdNetwork.Absent(context))
+        {
+            return;
+        }
         context.AfterNetworkDelay(() =>
         {
             var error = TestAdNetwork.Answer(context, format, unit, out var response);

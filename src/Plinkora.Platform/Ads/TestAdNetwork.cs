@@ -5,6 +5,9 @@ internal static class TestAdNetwork
 {
     public const string Name = "desktop test ads";
 
+    /// <summary>Whether there is no network at all: a request then gets no answer of any kind.</summary>
+    public static bool Absent(StandInContext context) => context.Settings.Ads == AdsMode.Off;
+
     public static LoadAdError? Answer(StandInContext context, string format, string adUnitId, out ResponseInfo? response)
     {
         response = null;

@@ -60,13 +60,15 @@ internal sealed class ConsentService
     }
 
     /// <summary>Ads served now are chosen without the user's data: the user declined, where consent applies.</summary>
-    public bool NonPersonalised => Choice == ConsentChoice.Declined && Status != ConsentStatus.NotRequired
-        && _context.Settings.Consent != ConsentMode.NotRequired;
+    public bool NonPersonalised => Choice == ConsentChoice.Declined && Status != ConsentStatus.NotRequired && !NeverNeeded;
+
+    // Where consent does not apply, or where there is no service to ask (and no network to serve ads).
+    private bool NeverNeeded => _context.Settings.Consent is ConsentMode.NotRequired or ConsentMode.Off;
 
     // Before the first update the service knows only the stored answer; a run that needs none may be served at once.
     private bool AnswerMissing => _updated
         ? Status == ConsentStatus.Required
-        : _context.Settings.Consent != ConsentMode.NotRequired && Choice == ConsentChoice.None;
+        : !NeverNeeded && Choice == ConsentChoice.None;
 
     public void ShowIfRequired(Action<FormError?> onDismissed)
     {
@@ -91,6 +93,12 @@ internal sealed class ConsentService
     public void ShowPrivacyOptions(Action<FormError?> onDismissed)
     {
         ArgumentNullException.ThrowIfNull(onDismissed);
+        if (_context.Settings.Consent == ConsentMode.Off)
+        {
+            // No service: nothing to review, and nothing went wrong.
+            _context.Raise(() => onDismissed(null));
+            return;
+        }
         if (!_updated || PrivacyStatus != PrivacyOptionsRequirementStatus.Required)
         {
             var message = _updated
@@ -116,7 +124,7 @@ internal sealed class ConsentService
 
     private void Recompute()
     {
-        if (_context.Settings.Consent == ConsentMode.NotRequired || _underAge)
+        if (NeverNeeded || _underAge)
         {
             Status = ConsentStatus.NotRequired;
             PrivacyStatus = PrivacyOptionsRequirementStatus.NotRequired;

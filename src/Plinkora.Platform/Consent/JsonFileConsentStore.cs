@@ -1,12 +1,13 @@
 using System.Text.Json;
 using Plinkora.Engine.Logging;
+using Plinkora.Engine.Storage;
 
 namespace Plinkora.Platform.Consent;
 
 /// <summary>
-/// The consent answer in its own small JSON file, <c>{"choice": "accepted"}</c>, written through a temporary file and
-/// an atomic rename. A file that cannot be read counts as no answer (the user is asked again) and is left as it is
-/// until the next answer replaces it.
+/// The consent answer in its own small JSON file, <c>{"choice": "accepted"}</c>, replaced whole by
+/// <see cref="AtomicFile"/>. A file that cannot be read (spoilt, not UTF-8) counts as no answer (the user is asked
+/// again) and is left as it is until the next answer replaces it; what else the file holds, however deep, is ignored.
 /// </summary>
 public sealed class JsonFileConsentStore : IConsentStore
 {
@@ -33,13 +34,13 @@ public sealed class JsonFileConsentStore : IConsentStore
 
     public ConsentChoice Load()
     {
-        if (!File.Exists(FilePath))
+        if (!File.Exists(FilePath) || FileKind.IsSpecial(FilePath))
         {
             return ConsentChoice.None;
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var doc = JsonDocument.Parse(TooDeepValues.Cut(PreferencesFile.WithoutByteOrderMark(File.ReadAllBytes(FilePath)), out _));
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("choice", out var choice)
                 && choice.ValueKind == JsonValueKind.String)
@@ -56,36 +57,23 @@ public sealed class JsonFileConsentStore : IConsentStore
             }
             _log?.Warning($"Consent file {FilePath} holds no known choice; the user will be asked again.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             _log?.Warning($"Consent file {FilePath} could not be read ({e.Message}); the user will be asked again.");
         }
         return ConsentChoice.None;
     }
 
-    public void Save(ConsentChoice choice)
+    public void Save(ConsentChoice choice) => AtomicFile.Replace(FilePath, stream =>
     {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, "." + Path.GetFileName(FilePath) + ".tmp");
-        // Whatever is at the temporary path (a file left by a crash, a planted link) goes first, and the new file is
-        // made exclusively, so the answer can never be written wherever a link points.
-        File.Delete(temp);
-        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("choice", choice switch
         {
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                json.WriteStartObject();
-                json.WriteString("choice", choice switch
-                {
-                    ConsentChoice.Accepted => "accepted",
-                    ConsentChoice.Declined => "declined",
-                    _ => "none",
-                });
-                json.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, FilePath, overwrite: true);
-    }
+            ConsentChoice.Accepted => "accepted",
+            ConsentChoice.Declined => "declined",
+            _ => "none",
+        });
+        json.WriteEndObject();
+    });
 }

@@ -9,6 +9,7 @@ namespace Plinkora.Platform.Overlays;
 /// native views, they take the input that lands on them: while a full-screen view is up the game sees no touch and
 /// no back key, and a finger that goes down on a banner belongs to the banner until it lifts. While a full-screen
 /// view is up the game's clock is held, as a phone's game is stopped behind an ad: nothing of it moves on unseen.
+/// A view just opened takes presses only after a moment (<see cref="OpeningGuard"/>).
 /// </summary>
 internal sealed class OverlayStage : IInputFilter
 {
@@ -16,6 +17,8 @@ internal sealed class OverlayStage : IInputFilter
     private readonly List<int> _capturedFingers = new();
     private readonly List<Touch> _touches = new();
     private StandInView? _overlay;
+    private readonly OpeningGuard _guard = new();
+    private bool _pointerDown;
 
     private readonly StandInContext _context;
 
@@ -28,6 +31,8 @@ internal sealed class OverlayStage : IInputFilter
     public StandInView? Overlay => EngineObject.Exists(_overlay) ? _overlay : null;
 
     public bool HasOverlay => Overlay is not null;
+
+    public bool OverlayTakesPresses => HasOverlay && !_guard.Guarding;
 
     /// <summary>The banner drawn last (the topmost) among those on screen.</summary>
     public StandInView? VisibleBanner
@@ -48,6 +53,7 @@ internal sealed class OverlayStage : IInputFilter
     public void Open(StandInView view)
     {
         _overlay = view;
+        _guard.Begin(view, _context.Runtime.Clock.UnscaledTime, _pointerDown);
         HoldClock();
     }
 
@@ -60,6 +66,7 @@ internal sealed class OverlayStage : IInputFilter
         if (ReferenceEquals(_overlay, view))
         {
             _overlay = null;
+            _guard.End();
         }
         _banners.Remove(view);
         if (EngineObject.Exists(view))
@@ -83,9 +90,11 @@ internal sealed class OverlayStage : IInputFilter
     /// <summary>Runs right after input is taken, before any game code reads it.</summary>
     public void Filter(InputFrame frame)
     {
+        _pointerDown = frame.PointerDown || frame.Touches.Count > 0;
         var overlay = Overlay;
         if (overlay is not null)
         {
+            _guard.Frame(_context.Runtime.Clock.UnscaledTime, _pointerDown);
             if (frame.BackKeyDown)
             {
                 frame.BackKeyDown = false;

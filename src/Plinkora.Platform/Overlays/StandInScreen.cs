@@ -8,4 +8,7 @@ public static class StandInScreen
 
     /// <summary>The banner on screen, or null when none is loaded and shown.</summary>
     public static StandInView? Banner => StandIns.Context.Stage.VisibleBanner;
+
+    /// <summary>Whether the full-screen view takes presses yet (a moment after it opened, with no press left from before).</summary>
+    public static bool OverlayTakesPresses => StandIns.Context.Stage.OverlayTakesPresses;
 }

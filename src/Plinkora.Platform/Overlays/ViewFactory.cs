@@ -14,9 +14,13 @@ internal static class ViewFactory
     public const int OverlaySortOrder = 30100;
 
     private const float CardX = 40f;
-    private const float CardY = 150f;
     private const float CardWidth = 400f;
     private const float CardHeight = 500f;
+
+    /// <summary>The space kept below a card's last row, as at its sides.</summary>
+    private const float CardMargin = 24f;
+
+    private const float ChoiceHeight = 60f;
 
     public static StandInView Banner(Transform parent, float x, float y, float w, float h, Action onClick)
     {
@@ -75,14 +79,16 @@ internal static class ViewFactory
 
     public static StandInView ConsentForm(Transform parent, Action accept, Action decline)
     {
-        var (view, card) = Card(parent, StandInViewKind.ConsentForm, "Privacy choices", "Test consent form");
+        // The form has no Close: its two choices are its last row, and the card ends a margin below them.
+        const float choices = 320f;
+        var (view, card) = Card(parent, StandInViewKind.ConsentForm, "Privacy choices", "Test consent form", choices + ChoiceHeight + CardMargin);
         Widgets.Lines(card, 20f, 120f, CardWidth - 40f, 32f, 20f, Palette.Ink,
             "This game shows ads. With your",
             "consent, ad partners may use data",
             "from this device to choose them.",
             "You can change your mind later",
             "with the Privacy button.");
-        AddChoices(view, card, 320f, accept, decline);
+        AddChoices(view, card, choices, accept, decline);
         return view;
     }
 
@@ -105,14 +111,16 @@ internal static class ViewFactory
         return view;
     }
 
-    private static (StandInView view, Transform card) Card(Transform parent, StandInViewKind kind, string title, string subtitle)
+    /// <summary>A card of <paramref name="height"/> centred on the canvas, over a backdrop that takes every press.</summary>
+    private static (StandInView view, Transform card) Card(Transform parent, StandInViewKind kind, string title, string subtitle,
+        float height = CardHeight)
     {
         // The dimmed backdrop takes every press, so nothing of the game underneath can be touched.
         var root = Widgets.Panel(parent, "Test " + kind, 0f, 0f, Runtime.Current.UI.CanvasWidth, Runtime.Current.UI.CanvasHeight, Palette.Dim);
         root.GetComponent<UIRect>()!.sortOrder = OverlaySortOrder;
         var view = root.AddComponent<StandInView>();
         view.Kind = kind;
-        var card = Widgets.Panel(root.transform, "Card", CardX, CardY, CardWidth, CardHeight, Palette.Card);
+        var card = Widgets.Panel(root.transform, "Card", CardX, (Runtime.Current.UI.CanvasHeight - height) / 2f, CardWidth, height, Palette.Card);
         var header = Widgets.Panel(card.transform, "Header", 0f, 0f, CardWidth, 96f, Palette.Header);
         view.Title = Widgets.Label(header.transform, "Title", 0f, 10f, CardWidth, 48f, title, 38f, Color.White);
         view.Caption = Widgets.Label(header.transform, "Subtitle", 0f, 60f, CardWidth, 26f, subtitle, 19f, new Color(0.86f, 0.91f, 1f));
@@ -127,7 +135,7 @@ internal static class ViewFactory
 
     private static void AddChoices(StandInView view, Transform card, float top, Action accept, Action decline)
     {
-        view.DeclineButton = Widgets.Button(card, "Decline", 24f, top, 166f, 60f, "Decline", Palette.Secondary, Palette.Ink, decline);
-        view.AcceptButton = Widgets.Button(card, "Accept", CardWidth - 190f, top, 166f, 60f, "Accept", Palette.Primary, Color.White, accept);
+        view.DeclineButton = Widgets.Button(card, "Decline", 24f, top, 166f, ChoiceHeight, "Decline", Palette.Secondary, Palette.Ink, decline);
+        view.AcceptButton = Widgets.Button(card, "Accept", CardWidth - 190f, top, 166f, ChoiceHeight, "Accept", Palette.Primary, Color.White, accept);
     }
 }

@@ -42,7 +42,9 @@ public sealed class SharedPreferencesTests : IDisposable
 
         Assert.Equal(LaunchCommand.BadUsageExitCode, code);
         Assert.Equal(DesktopApp.AlreadyRunning(Prefs) + Environment.NewLine, error.ToString());
-        Assert.Equal("the first game's log", File.ReadAllText(log));
+        // The first game's log is never cut; with no terminal on the error stream the line is added to it.
+        var added = Console.IsErrorRedirected ? "ERROR " + DesktopApp.AlreadyRunning(Prefs) + Environment.NewLine : "";
+        Assert.Equal("the first game's log" + added, File.ReadAllText(log));
         Assert.Equal("{ \"levelmax\": { \"t\": \"i\", \"v\": 9 } }", File.ReadAllText(Prefs));
     }
 

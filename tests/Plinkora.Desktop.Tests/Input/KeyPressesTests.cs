@@ -33,4 +33,21 @@ public sealed class KeyPressesTests
         presses.Drain(Queue(F11));
         Assert.True(presses.WasPressed(F11));
     }
+
+    [Fact]
+    public void A_press_queued_by_the_drawings_poll_is_kept_for_the_next_frame_past_its_own_poll()
+    {
+        // A frame drains after its steps (what its drawing's poll queued stays), then the next frame's own poll adds
+        // to it: the window empties its queue on every poll, so a press kept only there would be lost.
+        var presses = new KeyPresses();
+        presses.Drain(Queue(Escape));
+        presses.Collect(Queue(Space));
+
+        Assert.True(presses.WasPressed(Escape));
+        Assert.True(presses.WasPressed(Space));
+
+        presses.Drain(Queue());
+        Assert.False(presses.WasPressed(Escape));
+        Assert.False(presses.WasPressed(Space));
+    }
 }

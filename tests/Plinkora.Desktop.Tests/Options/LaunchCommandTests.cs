@@ -13,7 +13,7 @@ public sealed class LaunchCommandTests
         {
             var (code, options, _, error) = Run(
                 "--seed", "42", "--prefs", "p/prefs.json", "--frames", "120", "--screenshot", "out/shot.PNG", "--mute", "--no-vsync",
-                "--fps", "144", "--fullscreen", "--font", font, "--scene", "MainPlayScene", "--level", "3", "--size", "720x800");
+                "--fps", "144", "--fullscreen", "--font", font, "--scene", "MainPlayScene", "--level", "3", "--size", "720x800", "--verbose");
 
             Assert.Equal(0, code);
             Assert.Equal("", error);
@@ -32,6 +32,7 @@ public sealed class LaunchCommandTests
                     Scene = "MainPlayScene",
                     Level = 3,
                     Size = new WindowSize(720, 800),
+                    Verbose = true,
                 },
                 options);
         }
@@ -96,15 +97,35 @@ public sealed class LaunchCommandTests
     [InlineData("--screenshot", "{dir}/shots.png", "--screenshot: '{dir}/shots.png' is a folder, not a file.")]
     [InlineData("export-sounds", "{file}", "export-sounds: '{file}' is a file, not a folder.")]
     [InlineData("--font", "{dir}", "--font: '{dir}' is a folder, not a font file.")]
+    // Devices and pipes: reading one never ends (or never stops), and a preferences file there would be renamed.
+    [InlineData("--prefs", "/dev/null", "--prefs: '/dev/null' is a device, pipe or socket, not a plain file.")]
+    [InlineData("--prefs", "{pipe}", "--prefs: '{pipe}' is a device, pipe or socket, not a plain file.")]
+    [InlineData("--font", "{pipe}", "--font: '{pipe}' is a device, pipe or socket, not a plain file.")]
+    [InlineData("--font", "/dev/zero", "--font: '/dev/zero' is a device, pipe or socket, not a plain file.")]
+    [InlineData("check-font", "{pipe}", "check-font: '{pipe}' is a device, pipe or socket, not a plain file.")]
+    [InlineData("check-font", "/dev/zero", "check-font: '/dev/zero' is a device, pipe or socket, not a plain file.")]
+    [InlineData("--font", "{big}", "--font: '{big}' is 40 MB, larger than a font file can be (32 MB).")]
+    [InlineData("check-font", "{big}", "check-font: '{big}' is 40 MB, larger than a font file can be (32 MB).")]
     public void A_path_that_can_never_be_written_is_refused_before_the_run(string option, string path, string message)
     {
         var dir = Path.Combine(Path.GetTempPath(), "plinkora-paths-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "shots.png"));
         var file = Path.Combine(dir, "notes.txt");
         File.WriteAllText(file, "not a folder");
+        var pipe = Path.Combine(dir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])!)
+        {
+            mkfifo.WaitForExit();
+        }
+        var big = Path.Combine(dir, "big.ttf");
+        using (var sparse = File.Create(big))
+        {
+            sparse.SetLength(40L * 1024 * 1024);
+        }
         try
         {
-            string Fill(string s) => s.Replace("{file}", file, StringComparison.Ordinal)
+            string Fill(string s) => s.Replace("{file}", file, StringComparison.Ordinal).Replace("{pipe}", pipe, StringComparison.Ordinal)
+                .Replace("{big}", big, StringComparison.Ordinal)
                 .Replace("{dir}", dir, StringComparison.Ordinal).Replace("{long}", new string('n', 256), StringComparison.Ordinal);
 
             var (code, options, _, error) = Run(option, Fill(path));

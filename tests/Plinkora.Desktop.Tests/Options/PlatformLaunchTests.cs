@@ -24,7 +24,9 @@ public sealed class PlatformLaunchTests
     }
 
     [Theory]
-    [InlineData(new string[0], AdsMode.Test, ConsentMode.Required)]
+    [InlineData(new string[0], AdsMode.Off, ConsentMode.Off)]
+    [InlineData(new[] { "--ads", "test" }, AdsMode.Test, ConsentMode.Required)]
+    [InlineData(new[] { "--consent", "not-required" }, AdsMode.Test, ConsentMode.NotRequired)]
     [InlineData(new[] { "--ads", "none", "--consent", "not-required" }, AdsMode.None, ConsentMode.NotRequired)]
     [InlineData(new[] { "--ads=fail", "--consent=error", "--mute" }, AdsMode.Fail, ConsentMode.Error)]
     [InlineData(new[] { "--consent", "Required", "--ads", "TEST" }, AdsMode.Test, ConsentMode.Required)]
@@ -34,8 +36,7 @@ public sealed class PlatformLaunchTests
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
-        Assert.Equal(ads, options!.Ads);
-        Assert.Equal(consent, options.Consent);
+        Assert.Equal((ads, consent), PlatformLaunch.Settings(options!));
     }
 
     [Theory]

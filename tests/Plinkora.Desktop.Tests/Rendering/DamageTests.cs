@@ -10,7 +10,8 @@ namespace Plinkora.Desktop.Tests.Rendering;
 
 /// <summary>
 /// What a frame draws again: only where it can differ from the picture kept from the last one. These run on recorded
-/// lists alone (no window); that the pixels then match a whole redraw is checked against the real window.
+/// lists alone (no window); that the pixels then match a whole redraw is checked in the real window
+/// (<see cref="Window.DamageCheckTests"/>).
 /// </summary>
 public sealed class DamageTests
 {
@@ -41,6 +42,14 @@ public sealed class DamageTests
         var r = Assert.Single(damage.Rects);
         Assert.True(r.X <= 100 && r.X + r.Width >= 150 && r.Y <= 100 && r.Y + r.Height >= 140, r.ToString());
         Assert.True(r.Width * r.Height < 60 * 50, $"{r} is more than the two places");
+
+        // Moved by a few pixels, its two places overlap: one rectangle costs less than drawing the overlap twice.
+        next = Frame();
+        Sprite(next, 0, 0, 480, 800);
+        Sprite(next, 400, 700, 40, 40);
+        Sprite(next, 103, 103, 40, 40);
+        damage.Find(shown, next);
+        Assert.Equal(new PixelRect(99, 99, 45, 45), Assert.Single(damage.Rects));
     }
 
     [Fact]
@@ -147,6 +156,22 @@ public sealed class DamageTests
                 }
             }
         }
+    }
+
+    [Fact]
+    public void Two_pictures_differ_where_a_colour_differs_and_alpha_alone_is_no_difference()
+    {
+        var a = new byte[4 * 5 * 3];
+        var b = (byte[])a.Clone();
+        Assert.Equal(0, PixelDifference.Find(a, b, 5, out var none));
+        Assert.Equal(default, none);
+
+        b[3] = 200;
+        b[(1 * 5 + 3) * 4 + 1] = 1;
+        b[(2 * 5 + 1) * 4 + 2] = 9;
+        Assert.Equal(2, PixelDifference.Find(a, b, 5, out var where));
+        Assert.Equal(new PixelRect(1, 1, 3, 2), where);
+        Assert.Throws<ArgumentException>(() => PixelDifference.Find(a, new byte[8], 5, out _));
     }
 
     private static (int X, int Y, int S, byte Tint) Pick(Random random)

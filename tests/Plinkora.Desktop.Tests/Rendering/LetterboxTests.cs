@@ -33,6 +33,20 @@ public sealed class LetterboxTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    public void A_full_screen_landscape_scene_gives_each_versus_board_at_least_360_pixels(int w, int h)
+    {
+        var box = Letterbox.Fit(w, h, Plinkora.Game.Versus.VersusLayout.Canvas);
+
+        Assert.True(box.Scale * Plinkora.Game.Versus.VersusLayout.BoardCanvasWidth >= 360f, $"{box.Scale * Plinkora.Game.Versus.VersusLayout.BoardCanvasWidth} px");
+        // Taller than the canvas's proportions: bars at the sides, the screen's height filled.
+        Assert.Equal(0f, box.OffsetY, Tolerance);
+        AssertNear(new Vector2(w - box.OffsetX, h), box.CanvasToWindow(new Vector2(Plinkora.Game.Versus.VersusLayout.CanvasWidth, 800f)));
+    }
+
+    [Theory]
     [InlineData(480, 800)]
     [InlineData(960, 800)]
     [InlineData(1200, 1000)]

@@ -46,5 +46,35 @@ public sealed class SpriteAtlasTests
         }
     }
 
+    [Fact]
+    public void No_place_on_a_page_is_handed_out_twice_or_over_the_reserved_corner()
+    {
+        // The redraw takes a packed sprite's pixels to stay as uploaded: a place given twice would paint over one.
+        var packer = new ShelfPacker(256, 256, reservedTop: 8);
+        var taken = new bool[256, 256];
+        var seed = 12345u;
+        var placed = 0;
+        for (var n = 0; n < 400; n++)
+        {
+            seed = seed * 1664525u + 1013904223u;
+            var (w, h) = ((int)(seed >> 8) % 60 + 1, (int)(seed >> 20) % 60 + 1);
+            if (!packer.TryPlace(w, h, out var x, out var y))
+            {
+                continue;
+            }
+            placed++;
+            Assert.True(y >= 8 && x + w <= 256 && y + h <= 256, $"({x}, {y}) {w}×{h} leaves the page or reaches the corner");
+            for (var py = y; py < y + h; py++)
+            {
+                for (var px = x; px < x + w; px++)
+                {
+                    Assert.False(taken[px, py], $"pixel ({px}, {py}) handed out twice");
+                    taken[px, py] = true;
+                }
+            }
+        }
+        Assert.True(placed > 20, $"only {placed} placed");
+    }
+
     private static byte[] Px(char c) => [(byte)c, (byte)c, (byte)c, (byte)c];
 }

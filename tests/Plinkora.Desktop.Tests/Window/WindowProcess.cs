@@ -25,6 +25,9 @@ internal sealed class WindowProcess : IDisposable
 
     public string Home { get; }
 
+    /// <summary>Runs the executable with no HOME at all, as some launchers and services do.</summary>
+    public bool WithoutHome { get; init; }
+
     /// <summary>Names a published executable (the native build) to run in place of the JIT build.</summary>
     public const string NativeVariable = "PLINKORA_EXECUTABLE";
 
@@ -48,13 +51,47 @@ internal sealed class WindowProcess : IDisposable
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
+    /// <summary>
+    /// xvfb-run's arguments for a free display. With -a alone every run starts looking at :99, and runs started at the
+    /// same moment (parallel tests) can both take one number: one of them then has no server. Starting each search at
+    /// a random number keeps them apart.
+    /// </summary>
+    public static string[] FreeDisplayArgs() => ["-a", "-n", Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
+    /// <summary>Variables set for the executable besides its own home.</summary>
+    public Dictionary<string, string> Variables { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Skips a test that plays the window with the mouse where xdotool is missing, except under CI.</summary>
+    public static void RequireMousePlayer()
+    {
+        RequireDisplay();
+        if (FindOnPath("xdotool") is not null)
+        {
+            return;
+        }
+        const string Why = "no xdotool (install xdotool) to play the window with";
+        Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI must run the window tests: " + Why);
+        Skip.If(true, Why);
+    }
+
     /// <summary>Runs the executable with <paramref name="args"/>; <paramref name="needsDisplay"/> puts it under a display.</summary>
-    public Result Run(bool needsDisplay, params string[] args)
+    public Result Run(bool needsDisplay, params string[] args) => Run(needsDisplay, shots: 0, args);
+
+    /// <summary>
+    /// Runs the executable under a display while tools/play-shots.sh fires <paramref name="shots"/> shots into its
+    /// window (none: the window is left alone).
+    /// </summary>
+    public Result Run(bool needsDisplay, int shots, params string[] args)
     {
         var command = new List<string>();
-        if (needsDisplay && !HasDisplay())
+        if ((needsDisplay || shots > 0) && !HasDisplay())
         {
-            command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
+            command.AddRange(["xvfb-run", .. FreeDisplayArgs(), "-s", "-screen 0 1280x1024x24"]);
+        }
+        if (shots > 0)
+        {
+            // The game runs in the background of a shell that plays it, then waits for it and answers its exit code.
+            command.AddRange(["bash", "-c", "\"${@:2}\" & game=$!; bash \"$1\" \"$game\" " + shots + " >&2; wait \"$game\"", "play", PlayShotsScript]);
         }
         if (NativeExecutable is { } native)
         {
@@ -74,8 +111,22 @@ internal sealed class WindowProcess : IDisposable
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.WorkingDirectory = Directory;
-        info.Environment["HOME"] = Home;
-        info.Environment.Remove("XDG_CONFIG_HOME");
+        if (WithoutHome)
+        {
+            info.Environment.Remove("HOME");
+        }
+        else
+        {
+            info.Environment["HOME"] = Home;
+        }
+        foreach (var (name, value) in Variables)
+        {
+            info.Environment[name] = value;
+        }
+        foreach (var xdg in (string[])["XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_DATA_HOME"])
+        {
+            info.Environment.Remove(xdg);
+        }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The window executable did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -88,6 +139,73 @@ internal sealed class WindowProcess : IDisposable
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>How a <see cref="RunScript"/> script starts the game: its output to out.txt, $game, and $window once shown.</summary>
+    public const string StartGame = """
+        "$@" > "$RUN/out.txt" 2>&1 &
+        game=$!
+        for i in $(seq 1 300); do
+          window=$(xdotool search --pid "$game" 2>/dev/null | head -n 1)
+          [ -n "$window" ] && break
+          sleep 0.1
+        done
+
+        """;
+
+    /// <summary>
+    /// Runs a bash <paramref name="script"/> beside the game under a display (xdotool drives the window): the game's
+    /// command line is the script's arguments (<c>"$@"</c>), <c>$RUN</c> is this run's directory and the game's own
+    /// home is <c>$HOME</c>. Answers what the script printed.
+    /// </summary>
+    public string RunScript(string script, params string[] gameArgs)
+    {
+        var path = Path.Combine(Directory, "drive.sh");
+        File.WriteAllText(path, script);
+        var info = new ProcessStartInfo(HasDisplay() ? "bash" : "xvfb-run");
+        if (!HasDisplay())
+        {
+            foreach (var arg in FreeDisplayArgs())
+            {
+                info.ArgumentList.Add(arg);
+            }
+            info.ArgumentList.Add("-s");
+            info.ArgumentList.Add("-screen 0 1280x1024x24");
+            info.ArgumentList.Add("bash");
+        }
+        info.ArgumentList.Add(path);
+        if (NativeExecutable is null)
+        {
+            info.ArgumentList.Add("dotnet");
+        }
+        info.ArgumentList.Add(Executable);
+        foreach (var a in gameArgs)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
+        info.Environment["RUN"] = Directory;
+        if (WithoutHome)
+        {
+            info.Environment.Remove("HOME");
+        }
+        else
+        {
+            info.Environment["HOME"] = Home;
+        }
+        info.Environment.Remove("XDG_CONFIG_HOME");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The window script did not start.");
+        var said = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The window script did not end within {Timeout.TotalSeconds} s.");
+        }
+        return said;
+    }
+
+    /// <summary>Skips a test that drives the window where xdotool is not installed.</summary>
+    public static void RequireXdotool() => Skip.If(FindOnPath("xdotool") is null, "xdotool is not installed");
+
     public void Dispose()
     {
         try
@@ -96,6 +214,23 @@ internal sealed class WindowProcess : IDisposable
         }
         catch (IOException)
         {
+        }
+    }
+
+    /// <summary>The checkout's tools/play-shots.sh, found above the test's build folder.</summary>
+    private static string PlayShotsScript
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                var script = Path.Combine(dir.FullName, "tools", "play-shots.sh");
+                if (File.Exists(script))
+                {
+                    return script;
+                }
+            }
+            throw new FileNotFoundException("tools/play-shots.sh is not above " + AppContext.BaseDirectory);
         }
     }
 

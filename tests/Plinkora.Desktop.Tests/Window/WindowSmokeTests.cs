@@ -45,6 +45,10 @@ public sealed class WindowSmokeTests
             && int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 120);
         Assert.DoesNotContain(result.Output.Split('\n'), l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
 
+        // A player's game has no ad network: no banner across the top, no consent form, nothing about it but one line.
+        Assert.Contains("INFO no ad network and no consent form (--ads test shows the stand-in ads)", log);
+        Assert.DoesNotContain(log, l => l.Contains("Banner view loaded", StringComparison.Ordinal) || l.Contains("ad loaded", StringComparison.Ordinal));
+
         var image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.CountColours() > 200, $"only {image.CountColours()} colours");
@@ -89,6 +93,40 @@ public sealed class WindowSmokeTests
 
     private static bool IsBubbleColour((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 130;
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_warnings_and_errors_unless_verbose_while_the_log_file_keeps_every_line(bool verbose)
+    {
+        WindowProcess.RequireDisplay();
+        using var run = new WindowProcess();
+        var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
+        // A font that cannot be read is one warning, and the game goes on with the built-in font.
+        var font = Path.Combine(run.Directory, "broken.ttf");
+        File.WriteAllText(font, "not a font");
+        // A screenshot makes the run wait for the menu, so the levels are loaded (and said so) by its end.
+        string[] args = ["--frames", "60", "--screenshot", Path.Combine(run.Directory, "shot.png"), "--prefs", prefs, "--seed", "7", "--font", font];
+
+        var result = run.Run(needsDisplay: true, verbose ? [.. args, "--verbose"] : args);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        var log = File.ReadAllLines(Path.Combine(run.Directory, "prefs", "plinkora.log"));
+        var terminal = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        var infos = log.Where(l => l.StartsWith("INFO ", StringComparison.Ordinal)).Select(l => l["INFO ".Length..]).ToArray();
+        var warnings = log.Where(l => l.StartsWith("WARNING ", StringComparison.Ordinal)).Select(l => "warning: " + l["WARNING ".Length..]).ToArray();
+        Assert.Contains(infos, l => l.StartsWith("level count ", StringComparison.Ordinal));
+        Assert.NotEmpty(warnings);
+        Assert.All(warnings, w => Assert.Contains(w, terminal));
+        if (verbose)
+        {
+            Assert.All(infos, i => Assert.Contains(i, terminal));
+        }
+        else
+        {
+            Assert.Equal(warnings, terminal);
+        }
+    }
+
     [Fact]
     public void Version_prints_the_build_version()
     {
@@ -127,6 +165,20 @@ public sealed class WindowSmokeTests
         var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("plinkora: ", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_one_line_and_exit_1_not_a_crash()
+    {
+        // A stale DISPLAY (its X server gone) used to take the window library down with a segmentation fault.
+        using var run = new WindowProcess();
+        run.Variables["DISPLAY"] = ":4321";
+
+        var result = run.Run(needsDisplay: false, "--frames", "5", "--prefs", Path.Combine(run.Directory, "prefs.json"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("ERROR No display to open the window on: the display :4321 cannot be reached (is its X server running?).",
+            File.ReadAllLines(Path.Combine(run.Directory, "plinkora.log")));
     }
 
     private static bool IsBlack((byte R, byte G, byte B, byte A) p) => p.R < 4 && p.G < 4 && p.B < 4;

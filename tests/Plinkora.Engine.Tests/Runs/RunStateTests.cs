@@ -73,4 +73,25 @@ public sealed class RunStateTests
         Assert.Same(made, host.Runtime.Services.Get<List<string>>());
         Assert.NotSame(made, new HeadlessHost().Runtime.Services.Get<List<string>>());
     }
+
+    [Fact]
+    public void Run_locals_first_used_on_many_threads_at_once_keep_every_value()
+    {
+        // Fresh values past the run's first slot array, so the first uses grow it while other threads read and write.
+        // A lost value takes an unlucky interleaving, so each round is a new run whose slots grow again.
+        var locals = Enumerable.Range(0, 400).Select(i => new RunLocal<int>(-1)).ToArray();
+        for (var round = 0; round < 100; round++)
+        {
+            var host = new HeadlessHost();
+
+            Parallel.For(0, locals.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            {
+                _ = locals[(i * 7) % locals.Length].Value;
+                locals[i].Value = i;
+            });
+
+            Assert.Same(host.Runtime, Runtime.Current);
+            Assert.Equal(Enumerable.Range(0, locals.Length), locals.Select(l => l.Value));
+        }
+    }
 }

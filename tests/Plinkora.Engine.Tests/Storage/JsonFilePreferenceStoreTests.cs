@@ -97,6 +97,200 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Null(store.WriteProblem);
     }
 
+    // Valid JSON the reader still cannot use: a byte that is not UTF-8 in a name or a text (one flipped bit makes one),
+    // and a value nested past the reader's depth. Each costs only itself, and the next start is quiet.
+    [Theory]
+    [InlineData("name-not-utf8")]
+    [InlineData("text-not-utf8")]
+    [InlineData("typed-text-not-utf8")]
+    [InlineData("nested-too-deep")]
+    [InlineData("nested-too-deep-in-a-typed-value")]
+    public void A_value_the_reader_cannot_use_is_dropped_alone_once_kept_aside_once_and_then_gone(string kind)
+    {
+        byte[] bad = kind switch
+        {
+            "name-not-utf8" => [.. Bytes("\"be"), 0xC3, 0x28, .. Bytes("st\": { \"t\": \"i\", \"v\": 5 }")],
+            "text-not-utf8" => [.. Bytes("\"best\": \"a"), 0xFF, .. Bytes("b\"")],
+            "typed-text-not-utf8" => [.. Bytes("\"best\": { \"t\": \"s\", \"v\": \""), 0xED, 0xA0, 0x80, .. Bytes("\" }")],
+            "nested-too-deep" => Bytes("\"best\": " + new string('[', 65) + new string(']', 65)),
+            _ => Bytes("\"best\": { \"t\": \"i\", \"v\": " + new string('{', 70) + new string('}', 70) + " }"),
+        };
+        byte[] content = [.. Bytes("{ \"sound\": { \"t\": \"i\", \"v\": 0 }, "), .. bad, .. Bytes(", \"name\": \"kept\" }")];
+        File.WriteAllBytes(PrefsPath, content);
+
+        for (var start = 0; start < 3; start++)
+        {
+            var (log, memory) = Log();
+            var store = new JsonFilePreferenceStore(PrefsPath, log);
+
+            Assert.Equal(new[] { "name", "sound" }, store.Keys.Order());
+            Assert.True(store.TryGet("name", out var name));
+            Assert.Equal("kept", name.Text);
+            if (start == 0)
+            {
+                var warning = Assert.Single(memory.Lines);
+                Assert.Equal(LogLevel.Warning, warning.Level);
+                Assert.Contains("dropped what could not be read (", warning.Message, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.Empty(memory.Lines);
+            }
+            var copy = Assert.Single(_folder.Names(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+            Assert.Equal(content, File.ReadAllBytes(_folder.File(copy)));
+        }
+    }
+
+    [Fact]
+    public void The_same_spoilt_file_met_at_every_start_is_kept_aside_once()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var start = 0; start < 3; start++)
+        {
+            File.WriteAllText(PrefsPath, "{ spoilt");
+            _ = new JsonFilePreferenceStore(PrefsPath);
+            names.UnionWith(_folder.Names());
+        }
+        File.WriteAllText(PrefsPath, "{ spoilt otherwise");
+        _ = new JsonFilePreferenceStore(PrefsPath);
+
+        Assert.Single(names);
+        Assert.Equal(2, _folder.Names().Length);
+    }
+
+    [Fact]
+    public void A_frames_changes_reach_the_file_together_at_its_end_and_changes_between_frames_at_once()
+    {
+        var store = new JsonFilePreferenceStore(PrefsPath);
+        var host = new HeadlessHost(preferences: store);
+        var seenDuringTheFrame = -1;
+        host.Runtime.Dispatcher.Post(() =>
+        {
+            PlayerPrefs.SetInt("level4", 2);
+            PlayerPrefs.SetInt("level5", 1);
+            PlayerPrefs.SetInt("levelmax", 6);
+            seenDuringTheFrame = new JsonFilePreferenceStore(PrefsPath).Keys.Count;
+        });
+
+        host.RunFrame();
+
+        Assert.Equal(0, seenDuringTheFrame);
+        var after = new JsonFilePreferenceStore(PrefsPath);
+        Assert.Equal(new[] { "level4", "level5", "levelmax" }, after.Keys.Order());
+        PlayerPrefs.SetInt("sound", 0);
+        Assert.True(new JsonFilePreferenceStore(PrefsPath).TryGet("sound", out _));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_file_is_neither_read_nor_replaced()
+    {
+        MakePipe(PrefsPath);
+        var (log, memory) = Log();
+
+        var store = new JsonFilePreferenceStore(PrefsPath, log);
+        store.Set("sound", PrefValue.Of(1));
+
+        Assert.True(FileKind.IsSpecial(PrefsPath));
+        Assert.Equal(1, memory.CountStartingWith("Progress can't be saved: it is not a plain file"));
+        Assert.Equal(new[] { "prefs.json" }, _folder.Names());
+    }
+
+    [Fact]
+    public void Only_devices_pipes_and_sockets_count_as_special_files()
+    {
+        File.WriteAllText(PrefsPath, "{}");
+        MakePipe(_folder.File("pipe"));
+        File.CreateSymbolicLink(_folder.File("to-null"), "/dev/null");
+
+        Assert.True(FileKind.IsSpecial("/dev/null"));
+        Assert.True(FileKind.IsSpecial(_folder.File("pipe")));
+        Assert.True(FileKind.IsSpecial(_folder.File("to-null")));
+        Assert.False(FileKind.IsSpecial(PrefsPath));
+        Assert.False(FileKind.IsSpecial(_folder.Path));
+        Assert.False(FileKind.IsSpecial(_folder.File("missing")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lock_file_replaces_a_planted_link_and_never_makes_or_touches_its_target(bool targetExists)
+    {
+        var victim = _folder.File("victim.txt");
+        if (targetExists)
+        {
+            File.WriteAllText(victim, "precious");
+        }
+        var lockPath = PreferencesLock.PathFor(PrefsPath);
+        File.CreateSymbolicLink(lockPath, victim);
+
+        Assert.True(PreferencesLock.TryTake(PrefsPath, out var taken));
+        using (taken)
+        {
+            Assert.True(taken.IsHeld);
+            Assert.Null(new FileInfo(lockPath).LinkTarget);
+            Assert.False(PreferencesLock.TryTake(PrefsPath, out _));
+        }
+        Assert.Equal(targetExists, File.Exists(victim));
+        if (targetExists)
+        {
+            Assert.Equal("precious", File.ReadAllText(victim));
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_finished_on_a_full_disk_is_closed_quietly()
+    {
+        var disk = new FullDiskStream();
+        var sink = new FileLogSink(disk);
+        disk.Full = true;
+        var log = new Logger();
+        log.AddSink(sink);
+        log.Info("a line the disk refuses");
+
+        var problem = sink.Close();
+
+        Assert.NotNull(problem);
+        sink.Write(LogLevel.Warning, "after the close, nothing is written and nothing thrown");
+        sink.Dispose();
+    }
+
+    private static byte[] Bytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>A disk that fills up: once full, every write and flush fails as it would there.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        public bool Full { get; set; }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Refuse();
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            Refuse();
+            base.Write(buffer);
+        }
+
+        public override void Flush() => Refuse();
+
+        private void Refuse()
+        {
+            if (Full)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+    }
+
     [Fact]
     public void A_file_that_starts_with_a_byte_order_mark_is_read()
     {

@@ -42,6 +42,8 @@ public sealed class AdmobControllerTests
         var overlay = StandInScreen.Overlay;
         Assert.Equal(StandInViewKind.Interstitial, overlay!.Kind);
         rig.Host.RunFrame();
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         overlay.CloseButton!.Click();
         rig.Host.RunFrame();
         Assert.Null(StandInScreen.Overlay);
@@ -114,6 +116,8 @@ public sealed class AdmobControllerTests
         rig.Host.RunFrame();
         Assert.True(rig.Logged("App open ad full screen content opened."));
 
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         StandInScreen.Overlay!.CloseButton!.Click();
         rig.RunUntilLogged("App open ad full screen content closed.");
         var closed = rig.IndexOf("App open ad full screen content closed.");

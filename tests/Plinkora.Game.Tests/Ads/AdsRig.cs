@@ -39,7 +39,7 @@ internal sealed class AdsRig : Stage
     /// <summary>A network with nothing to give, or a consent service out of reach, makes the game log errors by design.</summary>
     private void ExpectFailuresOf(AdsMode ads, ConsentMode consent)
     {
-        if (ads != AdsMode.Test)
+        if (ads is AdsMode.None or AdsMode.Fail)
         {
             Host.ExpectErrorStartingWith("Banner view failed to load an ad with error : ");
             Host.ExpectErrorStartingWith("Interstitial ad failed to load an ad with error : ");

@@ -34,6 +34,8 @@ public sealed class ArcadeAdsTests
             Assert.Equal(game, Utils.countInterstitial);
             Assert.Equal(StandInViewKind.Interstitial, StandInScreen.Overlay?.Kind);
             Assert.Equal(game, rig.Log.Count("Interstitial ad full screen content opened."));
+            // A view just opened takes no press for a moment.
+            Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
             StandInScreen.Overlay!.CloseButton!.Click();
         }
     }

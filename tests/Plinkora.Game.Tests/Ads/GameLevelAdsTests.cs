@@ -23,6 +23,8 @@ public sealed class GameLevelAdsTests
         Assert.Equal(StandInViewKind.ConsentForm, form.Kind);
         Assert.False(rig.Host.Log.Contains("Creating banner view."));
 
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         rig.Host.TapCanvas(form.AcceptButton!.gameObject.GetComponent<UIRect>()!);
         Assert.True(rig.Host.RunUntil(() => StandInScreen.Banner is not null, 2 * AdsRig.AnswerFrames));
         Assert.True(rig.Host.Log.Contains("Loading interstitial ad."));

@@ -49,6 +49,8 @@ public sealed class LevelModeAdsTests
         Assert.Equal(shown ? openedBefore + 1 : openedBefore, rig.Log.Count(Opened));
         if (shown)
         {
+            // A view just opened takes no press for a moment (a restart's scene may replace it meanwhile).
+            Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses || StandInScreen.Overlay is null, 60));
             overlay!.CloseButton!.Click();
             rig.Host.RunFrames(2);
         }

@@ -141,6 +141,8 @@ public sealed class UMPControllerTests
         Assert.Equal(new[] { "Showing privacy options form.", "Privacy button clicked!" }, rig.LinesFrom(from));
         var form = StandInScreen.Overlay!;
         Assert.Equal(StandInViewKind.PrivacyOptionsForm, form.Kind);
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         form.DeclineButton!.Click();
         rig.Host.RunFrames(2);
         Assert.Null(StandInScreen.Overlay);
@@ -150,6 +152,8 @@ public sealed class UMPControllerTests
         // After an error-free use the button follows the requirement, whatever it was before.
         rig.PrivacyButton.interactable = false;
         rig.Consent!.ShowPrivacyOptionsForm();
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         StandInScreen.Overlay!.CloseButton!.Click();
         rig.Host.RunFrames(2);
         Assert.True(rig.PrivacyButton.interactable);

@@ -76,12 +76,6 @@ public sealed class ArcadeHudTests
         Assert.Equal(shot, manager.Shooter.transform.position);
         Assert.Equal(top, manager._boundRect.top);
 
-        // The back key again keeps the menu open, with one more click.
-        host.PressBack();
-        host.RunFrame();
-        Assert.True(stage.Arcade.panelMenu.gameObject.activeSelf);
-        Assert.Equal(clicks + 2, host.Audio.CountPlayed("click"));
-
         stage.TapButton(stage.Arcade.panelMenu.gameObject, "Card/Resume");
 
         Assert.False(stage.Arcade.panelMenu.gameObject.activeSelf);

@@ -67,14 +67,13 @@ public sealed class ArcadeShotTests
             Assert.Equal(0f, fall.initialVelocity);
             Assert.Equal(manager._boundRect.bottom, fall.lowerLimit);
         }
-        // Seven burst effects, each taken away two seconds later.
+        // Seven burst effects, out of the stock made at start; once played they stay, hidden, to play again.
         Assert.Equal(7, Finds.CountObjectsOfType<SpriteFlipbook>());
         stage.Host.RunFrames(115);
         // The caption has counted up to the score by now.
         Assert.Equal("Score 70", stage.Caption);
         Assert.Equal(7, Finds.CountObjectsOfType<SpriteFlipbook>());
-        stage.Host.RunFrames(10);
-        Assert.Equal(0, Finds.CountObjectsOfType<SpriteFlipbook>());
+        Assert.DoesNotContain(stage.Host.Runtime.Objects, o => o.IsAlive && o.activeSelf && o.GetComponent<SpriteFlipbook>() is { Done: false });
     }
 
     [Fact]

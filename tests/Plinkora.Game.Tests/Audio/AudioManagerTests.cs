@@ -25,7 +25,7 @@ public sealed class AudioManagerTests
 
     private static AudioManager Manager() => AudioManager.Instance ?? throw new InvalidOperationException("No manager.");
 
-    private static int CountNamed(HeadlessHost host, string name) => host.Runtime.Objects.Count(o => o.IsAlive && o.name == name);
+    private static int CountNamed(HeadlessHost host, string name) => host.Runtime.Objects.Count(o => o.IsAlive && o.activeSelf && o.name == name);
 
     [Fact]
     public void An_effect_plays_on_its_own_object_under_the_manager_which_is_made_on_first_use()
@@ -53,7 +53,7 @@ public sealed class AudioManagerTests
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(0, 0f)]
-    public void An_effect_lives_its_clip_length_and_its_entry_goes_the_frame_after(int sound, float volume)
+    public void An_effect_lives_its_clip_length_then_waits_switched_off_to_play_the_next(int sound, float volume)
     {
         var host = Host(sound);
         var manager = Manager();
@@ -72,13 +72,21 @@ public sealed class AudioManagerTests
         Assert.Equal(2, CountNamed(host, "Audio: pop"));
 
         host.RunFrame();
-        Assert.False(EngineObject.Exists(first));
-        Assert.False(EngineObject.Exists(second));
+        Assert.False(first.gameObject.activeSelf);
+        Assert.False(second.gameObject.activeSelf);
         Assert.Equal(0, CountNamed(host, "Audio: pop"));
-        Assert.Equal(2, manager.ActiveAudio.Count);
 
+        // Their entries are dropped by the next frame at the latest.
         host.RunFrame();
         Assert.Empty(manager.ActiveAudio);
+
+        // The next effects play on the objects kept: none is made.
+        var objects = host.Runtime.Objects.Count;
+        var again = new[] { manager.Play(Pop)!, manager.Play(Pop)! };
+        Assert.Equal(objects, host.Runtime.Objects.Count);
+        Assert.Equal(new[] { first, second }.ToHashSet(), again.ToHashSet());
+        Assert.All(again, a => Assert.True(a.isPlaying && a.gameObject.activeSelf));
+        Assert.Equal(2, manager.ActiveAudio.Count);
     }
 
     [Fact]
@@ -129,7 +137,7 @@ public sealed class AudioManagerTests
         Assert.True(EngineObject.Exists(paused));
         Assert.Equal(Frame, paused.time, 1e-6);
         Assert.True(tune.isPlaying);
-        Assert.False(EngineObject.Exists(still));
+        Assert.False(still.gameObject.activeSelf);
 
         var generation = tune.PlayGeneration;
         var tuneTime = tune.time;
@@ -148,9 +156,9 @@ public sealed class AudioManagerTests
         Assert.Equal(generation, tune.PlayGeneration);
         Assert.Equal(tuneTime, tune.time);
 
-        // The resumed effect plays out its remaining three frames, then goes.
+        // The resumed effect plays out its remaining three frames, then is switched off.
         host.RunFrames(4);
-        Assert.False(EngineObject.Exists(paused));
+        Assert.False(paused.gameObject.activeSelf);
     }
 
     [Fact]

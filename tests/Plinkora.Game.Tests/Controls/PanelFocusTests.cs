@@ -55,6 +55,22 @@ public sealed class PanelFocusTests
     }
 
     [Fact]
+    public void On_a_card_the_ring_starts_on_its_first_main_button_and_its_corner_icons_come_after()
+    {
+        var rig = new MenuRig();
+        rig.Host.RunFrames(2);
+        rig.Tap("ButtonMenu");
+        rig.Host.RunFrames(30);
+
+        Press(rig.Host, Key.Down);
+
+        Assert.Equal("ButtonShare", FocusedName);
+        // The privacy shield and the close cross in the card's top corners are still a key away.
+        Press(rig.Host, Key.Up);
+        Assert.Contains(FocusedName, new[] { "ButtonPrivacy", "ButtonClose" });
+    }
+
+    [Fact]
     public void In_the_level_map_the_ring_moves_down_past_the_visible_rows_and_the_list_scrolls_with_it()
     {
         const int levels = 40;
@@ -66,8 +82,11 @@ public sealed class PanelFocusTests
         var view = rig.Map.GetComponentInChildren<ScrollView>()!;
 
         Press(rig.Host, Key.Down);
-        // The banner above the map is an ad, not a button of the game's: the ring starts on the first tile.
+        // The banner above the map is an ad, not a button of the game's: the ring starts on the pack chooser, and the
+        // first tile is right under it.
         Assert.NotNull(Platform.Overlays.StandInScreen.Banner);
+        Assert.Equal("PackPrevious", FocusedName);
+        Press(rig.Host, Key.Down);
         Assert.Equal(0, tiles.FindIndex(t => ReferenceEquals(t.gameObject, Focus.Focused!.gameObject)));
         for (var row = 1; row < levels / LevelMapPanelColumns; row++)
         {

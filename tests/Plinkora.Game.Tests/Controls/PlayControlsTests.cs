@@ -1,6 +1,7 @@
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Timing;
 using Plinkora.Game.Controls;
+using Plinkora.TestSupport;
 using Xunit;
 
 namespace Plinkora.Game.Tests.Controls;
@@ -131,5 +132,65 @@ public sealed class PlayControlsTests
         stage.Host.HoldKey(Key.Left);
         stage.Host.RunFrames(20);
         Assert.Equal(90f, stage.Angle, 3);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Level, true)]
+    [InlineData(PlayMode.Level, false)]
+    [InlineData(PlayMode.Arcade, true)]
+    [InlineData(PlayMode.Arcade, false)]
+    public void On_the_pause_panel_P_or_Escape_resumes_as_its_Resume_does(PlayMode mode, bool escape)
+    {
+        var stage = PlayStage.Start(mode);
+        void Press()
+        {
+            if (escape)
+            {
+                stage.Host.PressBack();
+            }
+            else
+            {
+                stage.Host.PressKey(Key.P);
+            }
+            stage.Host.RunFrame();
+        }
+        Press();
+        Assert.True(stage.PauseMenu.activeSelf);
+        stage.Host.RunFrames(3);
+        var clicks = stage.Host.Audio.CountPlayed("click");
+
+        Press();
+
+        Assert.False(stage.PauseMenu.activeSelf);
+        Assert.False(stage.Paused);
+        Assert.Equal(clicks + 1, stage.Host.Audio.CountPlayed("click"));
+        stage.Host.RunFrames(3);
+        Assert.False(stage.PauseMenu.activeSelf);
+        // And the same keys pause again.
+        Press();
+        Assert.True(stage.PauseMenu.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Level)]
+    [InlineData(PlayMode.Arcade)]
+    public void A_card_opened_from_the_pause_panel_closes_first_and_the_pause_stays(PlayMode mode)
+    {
+        var stage = PlayStage.Start(mode);
+        stage.Host.PressBack();
+        stage.Host.RunFrames(30);
+        stage.Host.TapCanvas(Stage.FindNamed(stage.PauseMenu.transform, "Options"));
+        var card = Stage.Find<OptionsCard>();
+        Assert.True(card.IsOpen);
+
+        stage.Host.PressKey(Key.P);
+        stage.Host.RunFrame();
+        Assert.True(card.IsOpen);
+        stage.Host.PressBack();
+        stage.Host.RunFrame();
+
+        Assert.False(card.IsOpen);
+        Assert.True(stage.PauseMenu.activeSelf);
+        Assert.True(stage.Paused);
     }
 }

@@ -16,7 +16,7 @@ public sealed class LevelTextInPlayTests
     [InlineData(3)]
     [InlineData(8)]
     [InlineData(21)]
-    public void Every_bubble_of_a_spoilt_level_has_a_colour_and_sits_inside_the_walls(int seed)
+    public void Every_bubble_of_a_spoilt_level_has_a_colour_and_sits_inside_the_walls_or_on_the_right_one(int seed)
     {
         var host = new HeadlessHost(seed);
         host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", string.Join('\n', s_spoilt) + '\n'));
@@ -39,13 +39,21 @@ public sealed class LevelTextInPlayTests
                 bubbles++;
                 Assert.NotEqual(Bubble.Type.None, bubble.type);
                 var x = bubble.transform.position.X;
-                Assert.InRange(x, rect.left + G.radius - 0.01f, rect.right - G.radius + 0.01f);
+                if ((row & 1) == 1 && col == G.cols - 1)
+                {
+                    Assert.Equal(rect.right, x, 2);
+                }
+                else
+                {
+                    Assert.InRange(x, rect.left + G.radius - 0.01f, rect.right - G.radius + 0.01f);
+                }
             }
         }
-        Assert.Equal(4, bubbles);
+        Assert.Equal(5, bubbles);
+        Assert.Equal(Bubble.Type.Color3, manager.Grid.Get(1, 7)!.type);
         Assert.NotEqual(Bubble.Type.None, manager.Shooter!.type);
         Assert.NotEqual(Bubble.Type.None, manager.Next!.type);
-        Assert.Equal(1, host.Log.Count("[Levels] level 1, line 2: an odd row's 8th cell lies on the wall; its '2' is left out"));
+        Assert.Equal(1, host.Log.Count("[Levels] level 1, line 2: an odd row's 8th cell '2' places a bubble centred on the right wall"));
         Assert.Equal(1, host.Log.CountStartingWith("[Levels] level 1, line 1: 'x' is not a colour"));
     }
 }

@@ -106,6 +106,49 @@ public sealed class LevelsTests
     }
 
     [Fact]
+    public void Blocks_with_mixed_line_ends_are_read_alike()
+    {
+        var text = Join(Block(0), "\n", true) + "\r\n" + Join(Block(1), "\r\n", true) + "\r" + Join(Block(2), "\r", false);
+        var levels = Store(text);
+
+        levels.Load();
+
+        Assert.Equal(3, levels.Count);
+        Assert.Equal(0, _host.Log.CountAtLevel(LogLevel.Warning));
+        for (var n = 0; n < 3; n++)
+        {
+            for (var i = 0; i < G.rowsInData; i++)
+            {
+                Assert.Equal(Stored(n, i), Row(levels.GetLevel(n)!, i));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_lone_carriage_return_in_an_LF_text_ends_a_line_and_each_slip_it_causes_is_named()
+    {
+        // Line 3 of the first block holds a CR: it becomes two lines, so every later line is read one line early.
+        var first = Block(0).ToArray();
+        first[2] = "0\r66";
+        var lines = first.Append("").Concat(Block(1));
+        var levels = Store(Join(lines, "\n", false));
+
+        levels.Load();
+
+        Assert.Equal(2, levels.Count);
+        var level = levels.GetLevel(0)!;
+        Assert.Equal("0-------", Row(level, 2));
+        Assert.Equal("66------", Row(level, 3));
+        Assert.Equal(Stored(0, 8), Row(level, 9));
+        // The first block's tenth line went as its separator, its separator became the next level's empty top row.
+        Assert.Equal(Stored(1, 0), Row(levels.GetLevel(1)!, 1));
+        Assert.Equal(1, _host.Log.Count("[Levels] level 1, line 11: the separator line after a level is not empty; it is read as the separator"));
+        Assert.Equal(1, _host.Log.Count("[Levels] level 2, line 1: row 0 has no bubble, so the whole board falls"));
+        Assert.Equal(1, _host.Log.Count("[Levels] level 2, line 11: the separator line after a level is not empty; it is read as the separator"));
+        Assert.Equal(3, _host.Log.CountAtLevel(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Without_a_separator_the_next_block_is_read_one_line_late()
     {
         var lines = Block(0).Concat(Block(1)).Append("").Concat(Block(2));
@@ -134,8 +177,7 @@ public sealed class LevelsTests
     [InlineData("0\t1", "0\t1-----", 1)] // an inner tab is a cell, and a stray one
     [InlineData("0 1 2 3 4 5 6 7", "01234567", 0)] // over 8 before cleaning, 8 after
     [InlineData("\u00A0\u3000 12 \u2003", "12------", 0)] // any Unicode white space at the ends
-    [InlineData("1\u00A02", "1\u00A02-----", 1)] // inside, only plain spaces and carriage returns go
-    [InlineData("1\r2\r", "12------", 1)]
+    [InlineData("1\u00A02", "1\u00A02-----", 1)] // inside, only plain spaces go
     [InlineData("01234567", "01234567", 0)]
     public void Lines_are_cleaned_before_they_fill_a_row(string line, string row, int problems)
     {
@@ -178,8 +220,7 @@ public sealed class LevelsTests
     [InlineData(0, "x------", "[Levels] level 1, line 1: 'x' is not a colour ('-' or '0'-'7'); such a bubble takes a colour already on the board")]
     [InlineData(0, "-------", "[Levels] level 1, line 1: row 0 has no bubble, so the whole board falls")]
     [InlineData(10, "------1-", "[Levels] level 1, line 10: the bubbles at column 6 hang from nothing above, so they fall at the first shot")]
-    [InlineData(10, "07777--3", "[Levels] level 1, line 10: an odd row's 8th cell lies on the wall; its '3' is left out")]
-    [InlineData(3, "1\r1", "[Levels] level 1, line 3: a carriage return inside the line is read as white space")]
+    [InlineData(10, "07777773", "[Levels] level 1, line 10: an odd row's 8th cell '3' places a bubble centred on the right wall")]
     [InlineData(11, "1", "[Levels] level 1, line 11: the separator line after a level is not empty; it is read as the separator")]
     [InlineData(11, "\r", null)] // a separator of white space is a separator
     public void Each_slip_is_named_once_with_its_level_and_line_and_moves_no_later_level(int line, string text, string? message)
@@ -210,9 +251,9 @@ public sealed class LevelsTests
     }
 
     [Fact]
-    public void The_mends_leave_only_cells_the_board_can_hold()
+    public void The_mends_leave_only_cells_the_board_can_hold_and_the_wall_cells_as_written()
     {
-        string[] first = ["1\r1-----", "2222222\t", "x2------", "-------3"];
+        string[] first = ["1 1-----", "2222222\t", "x2------", "-------3"];
         string[] second = ["?-------", "--------"];
         var lines = first.Concat(Enumerable.Repeat("", G.rowsInData - first.Length)).Append("")
             .Concat(second).Concat(Enumerable.Repeat("", G.rowsInData - second.Length)).Append("")
@@ -223,9 +264,9 @@ public sealed class LevelsTests
 
         var level = levels.GetLevel(0)!;
         Assert.Equal("11------", Row(level, 0));
-        Assert.Equal("2222222-", Row(level, 1)); // the tab sat on the wall
+        Assert.Equal("2222222-", Row(level, 1)); // a trailing tab is outer white space
         Assert.Equal("x2------", Row(level, 2)); // not the first bubble: it takes a colour of the board when placed
-        Assert.Equal("--------", Row(level, 3));
+        Assert.Equal("-------3", Row(level, 3)); // an odd row's wall cell is played as written
         // A level whose only bubble is stray gets a colour of the whole range.
         Assert.InRange(levels.GetLevel(1)!.data[0, 0], '0', '6');
         Assert.Equal(Stored(2, 0), Row(levels.GetLevel(2)!, 0));

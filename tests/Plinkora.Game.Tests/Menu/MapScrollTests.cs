@@ -6,17 +6,20 @@ namespace Plinkora.Game.Tests.Menu;
 
 public sealed class MapScrollTests
 {
-    private static MenuRig OpenMapAt(int levels, int levelmax, bool openMap = true)
+    // Levels 1 … reached − 1 won and level `reached` open, as winning them in order leaves the store; the progress
+    // counter ran further ahead, as replays make it, and must not move the map.
+    private static MenuRig OpenMapAt(int levels, int reached, bool openMap = true)
     {
         var rig = new MenuRig(levels, seed: () =>
         {
             PlayerPrefs.SetInt("sound", 1);
-            PlayerPrefs.SetInt("levelmax", levelmax);
+            PlayerPrefs.SetInt("levelmax", reached + 9);
+            for (var level = 0; level < reached - 1; level++)
+            {
+                PlayerPrefs.SetInt("level" + level, 2);
+            }
+            PlayerPrefs.SetInt("level" + (reached - 1), 1);
         });
-        if (levels == 0)
-        {
-            rig.Host.ExpectError("[Levels] level 1, line 1: the text holds no level");
-        }
         if (openMap)
         {
             rig.Menu.button_levels();
@@ -31,9 +34,9 @@ public sealed class MapScrollTests
     [InlineData(120, 60, 0.5f, "max=24 scrollcurrent=12 valuecurrent=0.5")]
     [InlineData(120, 120, 0f, "max=24 scrollcurrent=24 valuecurrent=1")]
     [InlineData(100, 41, 0.59f, "max=20 scrollcurrent=8.2 valuecurrent=0.41")]
-    public void Past_level_40_the_map_scrolls_towards_the_furthest_level(int levels, int levelmax, float value, string line)
+    public void Past_level_40_the_map_scrolls_towards_the_furthest_level(int levels, int reached, float value, string line)
     {
-        var rig = OpenMapAt(levels, levelmax);
+        var rig = OpenMapAt(levels, reached);
 
         Assert.Equal(1, rig.Host.Log.Count(line));
         Assert.Equal(value, rig.Map.scrollbar!.value, 5);
@@ -46,9 +49,9 @@ public sealed class MapScrollTests
     [InlineData(120, 40, true)]
     [InlineData(120, 1, true)]
     [InlineData(120, 60, false)]
-    public void At_40_or_less_or_with_the_map_closed_nothing_scrolls(int levels, int levelmax, bool openMap)
+    public void At_40_or_less_or_with_the_map_closed_nothing_scrolls(int levels, int reached, bool openMap)
     {
-        var rig = OpenMapAt(levels, levelmax, openMap);
+        var rig = OpenMapAt(levels, reached, openMap);
 
         Assert.Equal(0, rig.Host.Log.CountStartingWith("max="));
         Assert.Equal(1f, rig.Map.scrollbar!.value);
@@ -56,11 +59,10 @@ public sealed class MapScrollTests
     }
 
     [Theory]
-    [InlineData(120, 200, "max=24 scrollcurrent=40 valuecurrent=1.6666666")]
-    [InlineData(0, 41, "max=0 scrollcurrent=8.2 valuecurrent=Infinity")]
-    public void Progress_past_the_last_level_or_no_levels_leave_the_bar_at_the_end_and_in_range(int levels, int levelmax, string line)
+    [InlineData(120, 121, "max=24 scrollcurrent=24.2 valuecurrent=1.0083333")]
+    public void Every_level_won_leaves_the_bar_at_the_end_and_in_range(int levels, int reached, string line)
     {
-        var rig = OpenMapAt(levels, levelmax);
+        var rig = OpenMapAt(levels, reached);
 
         Assert.Equal(1, rig.Host.Log.Count(line));
         Assert.Equal(0f, rig.Map.scrollbar!.value);

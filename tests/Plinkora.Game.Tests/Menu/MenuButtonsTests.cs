@@ -11,23 +11,39 @@ namespace Plinkora.Game.Tests.Menu;
 
 public sealed class MenuButtonsTests
 {
+    // Level states, first level first ('-' never written, '0' locked, '1' open, '2' won), and the progress counter.
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(3, 2)]
-    [InlineData(40, 39)]
-    public void Continue_plays_the_level_before_the_progress_counter_with_no_bound(int levelmax, int level)
+    [InlineData("", 0, 0, "Level 1")] // a fresh store
+    [InlineData("1", 1, 0, "Level 1")]
+    [InlineData("222222221", 9, 8, "Level 9")] // levels 1-8 won in order
+    [InlineData("222222221", 10, 8, "Level 9")] // … then level 1 won again: the counter moved, Continue does not
+    [InlineData("2221", 40, 3, "Level 4")] // an older store whose counter ran ahead
+    [InlineData("22222", 6, 5, "Level 6")] // won, the next never opened
+    [InlineData("2222222222", 11, 10, "Level 10")] // every level won: past the data, to the All Done panel
+    [InlineData("22222222221", 11, 10, "Level 10")] // the win of the last level opened one past the data
+    [InlineData("12210", 5, 3, "Level 4")] // the furthest open level, with another open behind it
+    public void Continue_and_the_caption_take_the_furthest_level_open_and_not_won(string states, int levelmax, int level, string caption)
     {
-        var rig = new MenuRig(levels: 3, seed: () =>
+        var rig = new MenuRig(levels: 10, seed: () =>
         {
             PlayerPrefs.SetInt("sound", 1);
             PlayerPrefs.SetInt("levelmax", levelmax);
+            for (var i = 0; i < states.Length; i++)
+            {
+                if (states[i] != '-')
+                {
+                    PlayerPrefs.SetInt("level" + i, states[i] - '0');
+                }
+            }
         });
         rig.Host.RunFrame();
         var clicks = rig.Host.Audio.CountPlayed("click");
 
+        Assert.Equal(caption, rig.Menu.text_level!.text);
         rig.Tap("ButtonContinue");
 
         Assert.Equal(level, Utils.levelSelect);
+        Assert.Equal(levelmax, PlayerPrefs.GetInt("levelmax"));
         Assert.Equal(clicks + 1, rig.Host.Audio.CountPlayed("click"));
         Assert.True(rig.LeftFor(MenuRig.PlayScene));
     }

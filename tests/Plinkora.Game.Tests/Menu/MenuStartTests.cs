@@ -35,10 +35,11 @@ public sealed class MenuStartTests
     [Fact]
     public void The_caption_shows_the_stored_progress_and_the_menu_undoes_a_pause()
     {
-        var rig = new MenuRig(seed: () =>
+        var rig = new MenuRig(levels: 40, seed: () =>
         {
             PlayerPrefs.SetInt("sound", 1);
             PlayerPrefs.SetInt("levelmax", 37);
+            PlayerPrefs.SetInt("level36", 1);
         });
         Time.timeScale = 0f;
         rig.Host.RunFrame();

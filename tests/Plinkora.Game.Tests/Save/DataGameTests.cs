@@ -81,9 +81,45 @@ public sealed class DataGameTests
     [InlineData("level", false)]
     [InlineData("levelx", false)]
     [InlineData("level-1", false)]
+    [InlineData("stars0", true)]
+    [InlineData("shots149", true)]
+    [InlineData("arcadebest", true)]
+    [InlineData("stars", false)]
+    [InlineData("shotsx", false)]
+    [InlineData("arcadebest2", false)]
     [InlineData("nickname", false)]
-    public void The_games_keys_are_its_switches_progress_and_level_states(string key, bool isGameKey)
+    public void The_games_keys_are_its_switches_progress_bests_and_level_states(string key, bool isGameKey)
         => Assert.Equal(isGameKey, DataGame.IsGameKey(key));
+
+    // A hand-edited bests' value of another type would read as 0 and the next game would overwrite the best.
+    [Fact]
+    public void Bests_of_the_wrong_type_are_dropped_at_load_with_the_others_in_one_warning()
+    {
+        var folder = Directory.CreateTempSubdirectory("plinkora-tests-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "prefs.json");
+            File.WriteAllText(path, """
+                { "arcadebest": "500", "stars0": { "t": "f", "v": "2.5" }, "shots0": { "t": "s", "v": "9" },
+                  "stars1": { "t": "i", "v": 3 }, "nickname": "kept" }
+                """);
+            var log = new Plinkora.Engine.Logging.Logger();
+            var memory = new Plinkora.Engine.Logging.MemoryLogSink();
+            log.AddSink(memory);
+
+            var store = new JsonFilePreferenceStore(path, log, DataGame.IsUsable);
+
+            Assert.Equal(new[] { "nickname", "stars1" }, store.Keys.Order(StringComparer.Ordinal));
+            var warning = Assert.Single(memory.Lines).Message;
+            Assert.Contains("arcadebest=\"500\"", warning, StringComparison.Ordinal);
+            Assert.Contains("stars0=", warning, StringComparison.Ordinal);
+            Assert.Contains("shots0=", warning, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 
     [Theory]
     [InlineData(0, "level0")]

@@ -17,6 +17,8 @@ public sealed class LevelProgressTests
     [InlineData(1, -1, 5, 2, 1, 6)]    // a negative state counts as locked
     [InlineData(1, 0, 10000, 2, 1, 10001)]
     [InlineData(1, 0, 10001, 2, 1, 10001)]
+    [InlineData(1, 0, int.MaxValue, 2, 1, int.MaxValue)] // a hand-edited counter past the cap is left alone
+    [InlineData(1, 0, -5, 2, 1, 2)]    // one spoilt below 1 counts from the first level again
     public void A_win_moves_states_up_and_raises_the_counter_to_its_cap(
         int won, int next, int counter, int wonAfter, int nextAfter, int counterAfter)
     {

@@ -82,6 +82,8 @@ public sealed class FullScreenAdTests
         }
         else
         {
+            // A view just opened takes no press for a moment.
+            Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
             rig.Host.TapCanvas(overlay.CloseButton!.GetComponent<UIRect>()!);
         }
         Assert.Null(StandInScreen.Overlay);
@@ -103,12 +105,65 @@ public sealed class FullScreenAdTests
         ad.Show();
         rig.Host.RunFrame();
         var overlay = StandInScreen.Overlay!;
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         var card = overlay.AdBody!.GetComponent<UIRect>()!.CanvasRect;
         // Low on the card, beside the close button.
         rig.Host.Tap((card.x + 20f) * rig.Host.ScreenWidth / rig.Host.Runtime.UI.CanvasWidth, rig.Host.ScreenHeight - (card.y + 110f));
         rig.Host.RunFrame();
         Assert.Equal("clicked", events[^1]);
         Assert.Same(overlay, StandInScreen.Overlay);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void For_its_first_moment_the_ad_takes_no_press_and_its_close_button_looks_inactive(bool appOpen)
+    {
+        var rig = new Rig();
+        var ad = LoadAd(rig, appOpen);
+        var events = Record(ad);
+        ad.Show();
+        rig.Host.RunFrame();
+        var overlay = StandInScreen.Overlay!;
+        var close = overlay.CloseButton!;
+        var shown = close.GetComponent<UIImage>()!.color;
+
+        // A shot fired a moment later lands on the ad: neither the card nor its close button takes it.
+        rig.Host.TapCanvas(overlay.AdBody!.GetComponent<UIRect>()!);
+        rig.Host.TapCanvas(close.GetComponent<UIRect>()!);
+        Assert.Same(overlay, StandInScreen.Overlay);
+        Assert.DoesNotContain("clicked", events);
+        Assert.False(close.interactable);
+        Assert.True(shown.a < 0.5f, "the close button is dimmed while it cannot be pressed");
+
+        // 0.6 s after it opened (a frame is 1/60 s), and not before.
+        rig.Host.RunFrames(25);
+        Assert.False(StandInScreen.OverlayTakesPresses);
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 10));
+        Assert.Equal(1f, close.GetComponent<UIImage>()!.color.a, 3);
+        rig.Host.TapCanvas(close.GetComponent<UIRect>()!);
+        Assert.Null(StandInScreen.Overlay);
+    }
+
+    [Fact]
+    public void A_press_held_since_before_the_ad_opened_never_acts_on_it()
+    {
+        var rig = new Rig();
+        var ad = LoadAd(rig, appOpen: false);
+        var events = Record(ad);
+        rig.Host.TouchDown(240f, 400f);
+        rig.Host.RunFrame();
+
+        ad.Show();
+        rig.Host.RunFrames(60);
+        Assert.False(StandInScreen.OverlayTakesPresses);
+        rig.Host.TouchUp(240f, 400f);
+        rig.Host.RunFrame();
+
+        Assert.DoesNotContain("clicked", events);
+        Assert.NotNull(StandInScreen.Overlay);
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 5));
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public sealed class ConsentFileTests : IDisposable
         UpdateAndWait(first);
         ConsentForm.ShowIfRequired(_ => { });
         var form = StandInScreen.Overlay!;
+        // A view just opened takes no press for a moment.
+        Assert.True(first.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         first.Host.TapCanvas((accept ? form.AcceptButton : form.DeclineButton)!.GetComponent<UIRect>()!);
         Assert.Equal(Path.Combine(_folder, "consent.json"), ConsentPath);
         Assert.Contains(accept ? "\"accepted\"" : "\"declined\"", File.ReadAllText(ConsentPath), StringComparison.Ordinal);
@@ -71,6 +73,29 @@ public sealed class ConsentFileTests : IDisposable
 
         store.Save(ConsentChoice.Accepted);
         Assert.Equal(ConsentChoice.Accepted, new JsonFileConsentStore(ConsentPath).Load());
+    }
+
+    // Text that is not UTF-8 (one flipped bit) used to stop the game at every start, so the form was never asked for.
+    [Fact]
+    public void An_answer_that_is_not_utf8_means_no_answer_with_one_warning()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(ConsentPath, [.. "{\"choice\": \"accep"u8, 0xFF, .. "ted\"}"u8]);
+        var log = new MemoryLogSink();
+        var logger = new Logger();
+        logger.AddSink(log);
+
+        Assert.Equal(ConsentChoice.None, new JsonFileConsentStore(ConsentPath, logger).Load());
+        Assert.Equal(1, log.CountAtLevel(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Something_else_nested_too_deep_beside_the_answer_leaves_the_answer_read()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(ConsentPath, "{\"note\": " + new string('[', 100) + new string(']', 100) + ", \"choice\": \"declined\"}");
+
+        Assert.Equal(ConsentChoice.Declined, new JsonFileConsentStore(ConsentPath).Load());
     }
 
     [Fact]

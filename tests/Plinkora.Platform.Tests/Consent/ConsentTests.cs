@@ -32,9 +32,31 @@ public sealed class ConsentTests
     private static void Tap(Rig rig, UIButton? button)
     {
         Assert.NotNull(button);
+        // A view just opened takes no press for a moment.
+        Assert.True(rig.Host.RunUntil(() => StandInScreen.OverlayTakesPresses, 60));
         rig.Host.TapCanvas(button!.GetComponent<UIRect>()!);
         rig.Host.RunFrame();
     }
+
+    [Fact]
+    public void The_consent_form_is_laid_out_to_its_content_and_centred()
+    {
+        var rig = new Rig(consent: ConsentMode.Required);
+        Update(rig);
+        ConsentForm.ShowIfRequired(new Outcome().Set);
+        rig.Host.RunFrame();
+
+        var form = StandInScreen.Overlay!;
+        var card = form.transform.GetChild(0).GetComponent<Engine.UI.UIRect>()!.CanvasRect;
+        var screen = form.Rect.CanvasRect;
+        var lastRow = Math.Max(Bottom(form.AcceptButton!), Bottom(form.DeclineButton!));
+
+        // The choices are the last row: below them only the card's margin, no empty stretch.
+        Assert.InRange(card.bottom - lastRow, 16f, 32f);
+        Assert.Equal(screen.height / 2f, card.y + (card.height / 2f), 1f);
+    }
+
+    private static float Bottom(Engine.UI.UIButton button) => button.GetComponent<Engine.UI.UIRect>()!.CanvasRect.bottom;
 
     [Theory]
     [InlineData(true, ConsentChoice.Accepted)]

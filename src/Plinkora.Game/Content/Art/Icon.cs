@@ -18,4 +18,5 @@ public enum Icon
     Lock,
     Privacy,
     Close,
+    Options,
 }

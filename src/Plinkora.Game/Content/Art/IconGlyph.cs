@@ -26,6 +26,7 @@ internal readonly struct IconGlyph(float cx, float cy, float k)
             Icon.Lock => g.Lock(),
             Icon.Privacy => g.Shield(),
             Icon.Close => Shapes.Cross(g.X(0f), g.Y(0f), 60f * k, 14f * k),
+            Icon.Options => g.Gear(),
             _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "No such icon."),
         };
     }
@@ -102,6 +103,16 @@ internal readonly struct IconGlyph(float cx, float cy, float k)
     {
         var links = Segment(17f, -19f, -17f, 0f, 4.5f).Union(Segment(-17f, 0f, 17f, 19f, 4.5f));
         return links.Union(Circle(19f, -21f, 11f)).Union(Circle(-19f, 0f, 11f)).Union(Circle(19f, 21f, 11f));
+    }
+
+    private Shape Gear()
+    {
+        var wheel = Circle(0f, 0f, 24f);
+        for (var i = 0; i < 8; i++)
+        {
+            wheel = wheel.Union(Box(0f, -29f, 15f, 16f, 3f).Rotated(i * MathF.PI / 4f, X(0f), Y(0f)));
+        }
+        return wheel.Minus(Circle(0f, 0f, 10f));
     }
 
     private Shape Lock()

@@ -39,7 +39,7 @@ public static class FeedbackParts
             points[i].shadowColor = new Color(0.25f, 0.03f, 0.18f, 0.9f);
         }
         texts.points = points;
-        texts.caption = StickerText.Build(root, "Caption", 0f, 330f, Ui.Width, 90f, PopFeedback.BigDropCaption, 60f, Ui.Accent, 3.5f, 8);
+        texts.caption = StickerText.Build(root, "Caption", 0f, 330f, Ui.Width, 90f, PopFeedback.BigDropCaption, 60f, Ui.Accent, 3.5f, 8, StickerText.Plum);
         feedback.texts = texts;
         return feedback;
     }

@@ -20,6 +20,10 @@ public sealed class SpriteFlipbook : Behaviour
 
     private SpriteRenderer? _renderer;
     private float _elapsed;
+    private int _replayedFrame = -1;
+
+    /// <summary>Whether the last picture has been shown and taken down (a flipbook not yet started is not done).</summary>
+    public bool Done => _renderer is not null && !_renderer.enabled;
 
     public override void Start()
     {
@@ -30,7 +34,8 @@ public sealed class SpriteFlipbook : Behaviour
 
     public override void Update()
     {
-        if (_renderer is null || !_renderer.enabled)
+        // A replay starts counting in the next frame, as a new flipbook's first Update comes after its Start.
+        if (_renderer is null || !_renderer.enabled || Time.frameCount == _replayedFrame)
         {
             return;
         }
@@ -46,6 +51,18 @@ public sealed class SpriteFlipbook : Behaviour
             return;
         }
         Show(frame);
+    }
+
+    /// <summary>Plays the pictures again from the first (an object used again for the next effect).</summary>
+    public void Replay()
+    {
+        _elapsed = 0f;
+        _replayedFrame = Time.frameCount;
+        if (_renderer is not null)
+        {
+            _renderer.enabled = true;
+        }
+        Show(0);
     }
 
     private void Show(int frame)

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Plinkora.Desktop.Tests.Window;
+
+/// <summary>The editor in the real window, driven by the mouse: paint a level, test-play it, come back and save it to a pack.</summary>
+public sealed class EditorWindowTests
+{
+    // Canvas points of the 480 × 800 window: cells (0, 3) and (0, 4), Test play, straight up, the win card's Edit
+    // button, Packs, and the Packs card's Add as new.
+    // The script waits for the log to say each screen is up, so a busy machine only makes it slower.
+    private const string Script = """
+        "$@" > "$RUN/out.txt" 2>&1 &
+        game=$!
+        log="$RUN/prefs/plinkora.log"
+        until_logged() {
+          for i in $(seq 1 600); do
+            [ "$(grep -c "$1" "$log" 2>/dev/null)" -ge "$2" ] && { sleep 1; return 0; }
+            sleep 0.1
+          done
+          echo "never logged: $1"
+        }
+        for i in $(seq 1 300); do
+          window=$(xdotool search --pid "$game" 2>/dev/null | head -n 1)
+          [ -n "$window" ] && break
+          sleep 0.1
+        done
+        click() { xdotool mousemove --window "$window" "$1" "$2"; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; sleep 0.5; }
+        until_logged "scene Editor first drawn" 1
+        click 218 138
+        click 262 138
+        click 66 750
+        until_logged "scene MainPlayScene first drawn" 1
+        sleep 1
+        click 240 250
+        until_logged "win game" 1
+        sleep 1.5
+        click 240 443
+        until_logged "scene Editor first drawn" 2
+        click 182 750
+        sleep 2
+        click 139 376
+        sleep 1
+        xdotool windowclose "$window"
+        wait "$game"
+        echo "exit $?"
+        """;
+
+    [SkippableFact]
+    public void A_level_painted_with_the_mouse_is_test_played_won_and_saved_to_a_pack()
+    {
+        WindowProcess.RequireDisplay();
+        Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed");
+        using var run = new WindowProcess();
+        var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
+        var script = Path.Combine(run.Directory, "edit.sh");
+        File.WriteAllText(script, Script);
+        var info = new ProcessStartInfo(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "xvfb-run" : "bash");
+        if (info.FileName == "xvfb-run")
+        {
+            foreach (var arg in WindowProcess.FreeDisplayArgs())
+            {
+                info.ArgumentList.Add(arg);
+            }
+            info.ArgumentList.Add("bash");
+        }
+        info.ArgumentList.Add(script);
+        if (WindowProcess.NativeExecutable is null)
+        {
+            info.ArgumentList.Add("dotnet");
+        }
+        foreach (var a in (string[])[WindowProcess.Executable, "--prefs", prefs, "--seed", "3", "--scene", "Editor", "--size", "480x800", "--mute", "--frames", "12000"])
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
+        info.Environment["RUN"] = run.Directory;
+        info.Environment["HOME"] = run.Home;
+        info.Environment.Remove("XDG_DATA_HOME");
+
+        using var process = Process.Start(info)!;
+        var said = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(240)), "the game did not end");
+
+        var output = File.ReadAllText(Path.Combine(run.Directory, "out.txt"));
+        Assert.True(said.Trim() == "exit 0", said + output);
+        var log = File.ReadAllText(Path.Combine(run.Directory, "prefs", "plinkora.log"));
+        // Editor, then the test play in the level scene, won, then the editor again.
+        var editor = log.IndexOf("scene Editor first drawn", StringComparison.Ordinal);
+        var play = log.IndexOf("scene MainPlayScene first drawn", StringComparison.Ordinal);
+        var won = log.IndexOf("win game", StringComparison.Ordinal);
+        var back = log.LastIndexOf("scene Editor first drawn", StringComparison.Ordinal);
+        Assert.True(editor >= 0 && editor < play && play < won && won < back, log);
+        var pack = Path.Combine(run.Home, ".local", "share", "plinkora", "levels", "My levels.txt");
+        Assert.True(File.Exists(pack), log);
+        Assert.StartsWith("---00---\n--------\n", File.ReadAllText(pack), StringComparison.Ordinal);
+        // A test play keeps no progress: neither the shipped levels' keys nor a pack's.
+        Assert.DoesNotContain("\"stars0\"", File.ReadAllText(prefs), StringComparison.Ordinal);
+    }
+}
