@@ -171,7 +171,7 @@ internal static class DesktopApp
                 clock,
                 window);
             var runtime = host.Runtime;
-            using var endings = new EndingSignals(runtime, log);
+            using var endings = new EndingSignals(runtime, log, () => clock.Seconds);
             SaveProblemNotice.Watch(prefs as JsonFilePreferenceStore);
             PlatformLaunch.Install(options, prefsPath, log);
             runtime.ResourceStore.AddAssembly(typeof(GameScenes).Assembly);
