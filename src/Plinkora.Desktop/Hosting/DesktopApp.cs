@@ -226,7 +226,7 @@ internal static class DesktopApp
                 build.Wait();
             }
             platform.WindowOpen = true;
-            using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log, DamageCheck.Requested);
+            using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log, DamageCheck.Requested, DamageCheck.KeptTextureRequested);
             host.Attach(renderer);
             new WindowLoop(host, window, platform, options, clock, log).Run();
             platform.WindowOpen = false;
