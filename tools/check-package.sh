@@ -44,7 +44,7 @@ case "$archive" in
     unzip -q "$archive" -d "$work"
     folder=$(find "$work" -mindepth 1 -maxdepth 1 -type d | head -1)
     app="$folder/Plinkora.app/Contents"
-    for file in Info.plist PkgInfo MacOS/Plinkora MacOS/libraylib.dylib Resources/plinkora.icns; do
+    for file in Info.plist PkgInfo MacOS/Plinkora MacOS/libraylib.dylib Resources/plinkora.icns _CodeSignature/CodeResources; do
       [ -f "$app/$file" ] || fail "the bundle has no Contents/$file"
     done
     [ -x "$app/MacOS/Plinkora" ] || fail "the bundle's executable is not executable"
@@ -54,10 +54,11 @@ case "$archive" in
     [ "$(plist CFBundleExecutable)" = Plinkora ] || fail "the bundle names another executable"
     [ "$(plist CFBundleIconFile)" = plinkora ] || fail "the bundle names another icon"
     grep -q "<key>NSHighResolutionCapable</key>[[:space:]]*<true/>" <(tr -d '\n' < "$app/Info.plist") || fail "the bundle is not high-resolution capable"
+    seal=$(python3 tools/macos-bundle.py check "$folder/Plinkora.app" 2>&1) || fail "the bundle is not sealed: $seal"
     minimum=$(python3 tools/binary-facts.py macos-minimum "$app/MacOS/Plinkora" "$app/MacOS/libraylib.dylib")
     [ "$(plist LSMinimumSystemVersion)" = "$minimum" ] || fail "LSMinimumSystemVersion is $(plist LSMinimumSystemVersion), the binaries need $minimum"
     grep -q "macOS $minimum or newer" "$folder/README.txt" || fail "the README does not say macOS $minimum"
-    echo "check-package: $(basename "$archive") is good (Plinkora.app for macOS $minimum)"
+    echo "check-package: $(basename "$archive") is good (Plinkora.app for macOS $minimum, $seal)"
     exit 0 ;;
 esac
 

@@ -112,9 +112,11 @@ in a command prompt. If Windows SmartScreen warns about an unknown publisher, ch
       cp "$work/icons/plinkora.icns" "$stage/Plinkora.app/Contents/Resources/plinkora.icns"
       sed -e "s/@VERSION@/$version/g" -e "s/@MACOS@/$macos/g" packaging/macos/Info.plist > "$stage/Plinkora.app/Contents/Info.plist"
       printf 'APPL????' > "$stage/Plinkora.app/Contents/PkgInfo"
-      start="Drag Plinkora.app to Applications and open it. The first time, macOS asks who made it, since the
-game is not notarised: Control-click (or right-click) Plinkora.app, choose Open, then Open again. If macOS
-still refuses it, run this once in Terminal:
+      # Sealed ad hoc as one thing, as macOS checks a downloaded bundle (no Apple tools here: see the script).
+      python3 tools/macos-bundle.py sign "$stage/Plinkora.app"
+      start="Drag Plinkora.app to Applications and open it. The first time, macOS will not open it, since the
+game is not notarised: choose Done, then in System Settings, Privacy & Security, find \"Plinkora was
+blocked\" and choose Open Anyway (then Open). Or run this once in Terminal:
   xattr -dr com.apple.quarantine /Applications/Plinkora.app" ;;
   esac
   font="The text uses the system's sans font, which fontconfig (fc-match) names."

@@ -171,7 +171,7 @@ internal static class DesktopApp
                 clock,
                 window);
             var runtime = host.Runtime;
-            using var endings = new EndingSignals(runtime, log);
+            using var endings = new EndingSignals(runtime, log, () => clock.Seconds);
             SaveProblemNotice.Watch(prefs as JsonFilePreferenceStore);
             PlatformLaunch.Install(options, prefsPath, log);
             runtime.ResourceStore.AddAssembly(typeof(GameScenes).Assembly);
@@ -226,7 +226,7 @@ internal static class DesktopApp
                 build.Wait();
             }
             platform.WindowOpen = true;
-            using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log, DamageCheck.Requested);
+            using var renderer = new FrameRenderer(TextRenderer.Load(fontJob, log), log, DamageCheck.Requested, DamageCheck.KeptTextureRequested);
             host.Attach(renderer);
             new WindowLoop(host, window, platform, options, clock, log).Run();
             platform.WindowOpen = false;

@@ -2,6 +2,7 @@ using Plinkora.Desktop.Options;
 using Plinkora.Desktop.Platform;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.Storage;
+using Plinkora.Game.Settings;
 using Raylib_cs;
 
 namespace Plinkora.Desktop.Hosting;
@@ -74,9 +75,15 @@ internal sealed class WindowLoop
                     _log.Info("window closed");
                     break;
                 }
-                if (_host.KeyPresses.WasPressed(KeyboardKey.F11) | _platform.TakeFullScreenToggle())
+                var f11 = _host.KeyPresses.WasPressed(KeyboardKey.F11);
+                if (f11 | _platform.TakeFullScreenToggle())
                 {
                     _window.ToggleFullscreen();
+                }
+                if (f11)
+                {
+                    // F11 and the Options card's switch are one choice: the next start opens as the player left it.
+                    runtime.Preferences.Set(GameSettings.FullScreen.Key, PrefValue.Of(_platform.IsFullScreen ? 1 : 0));
                 }
                 _window.Refresh();
                 var minimised = _window.Minimized;

@@ -41,13 +41,15 @@ internal sealed class DesktopInput
             frame.KeysPressed = 0;
             frame.ClearKeyCodes();
             _codes.Clear();
+            MouseButtonQueue.TakeRightPress();
             frame.SecondaryDown = false;
             Cancel(frame);
             return;
         }
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.BackKeyDown = Presses.WasPressed(KeyboardKey.Escape);
-        frame.SecondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        // A quick right click, pressed and released since the last frame, is held for this one frame.
+        frame.SecondaryDown = MouseButtonQueue.TakeRightPress() | Raylib.IsMouseButtonDown(MouseButton.Right);
         KeyMap.Read(frame, Presses);
         _codes.Read(frame, Presses);
         frame.ClearTyped();

@@ -11,16 +11,20 @@ namespace Plinkora.Desktop.Input;
 /// frame (a touchpad's tap, a quick click) leave no trace there; the window library's own button callback sees both.
 /// Raylib does not export that library, so the callback is found in its symbol table (Linux builds keep it) and
 /// chained in front of raylib's. Where it cannot be found, <see cref="Available"/> is false and the button's state
-/// is all there is. The window is one per process, and so is this queue.
+/// is all there is. The right button's presses are only remembered (the editor erases with it): a right click that
+/// comes and goes between two frames still reads as held in the next one. The window is one per process, and so is
+/// this queue.
 /// </summary>
 internal static unsafe class MouseButtonQueue
 {
     private const int LeftButton = 0;
+    private const int RightButton = 1;
     private const int Release = 0;
     private const int MaxEvents = 32;
 
     private static readonly (bool Down, Vector2 Window)[] s_events = new (bool, Vector2)[MaxEvents];
     private static int s_count;
+    private static bool s_rightPressed;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> s_raylibCallback;
 
     /// <summary>Whether the window's button events reach this queue.</summary>
@@ -62,6 +66,14 @@ internal static unsafe class MouseButtonQueue
         s_count = 0;
     }
 
+    /// <summary>Whether the right button was pressed since the last call.</summary>
+    public static bool TakeRightPress()
+    {
+        var pressed = s_rightPressed;
+        s_rightPressed = false;
+        return pressed;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {
@@ -69,6 +81,10 @@ internal static unsafe class MouseButtonQueue
         if (button == LeftButton && s_count < MaxEvents)
         {
             s_events[s_count++] = (action != Release, Raylib.GetMousePosition());
+        }
+        else if (button == RightButton && action != Release)
+        {
+            s_rightPressed = true;
         }
     }
 }

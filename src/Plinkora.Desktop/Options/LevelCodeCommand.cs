@@ -35,7 +35,7 @@ internal static class LevelCodeCommand
             var pack = PackStore.Read(path);
             if (!pack.CanOpen)
             {
-                return Fail(error, $"level-code: '{path}' {pack.Problem}.");
+                return Fail(error, $"level-code: '{path}': {pack.Problem}.");
             }
             if (n < 1 || n > pack.Levels.Count)
             {

@@ -9,6 +9,8 @@ namespace Plinkora.Desktop.Rendering;
 /// frame is drawn whole into a second target (a texture the window's size, or the window again where the damage
 /// went straight into it) and the two pictures are compared pixel by pixel. A frame that
 /// differs logs an error with where; the run's end logs how many frames were compared and how many differed.
+/// With <see cref="KeptTextureValue"/> in place of "1" the changes go into the kept texture even where the window
+/// keeps its back buffer: the way a GPU's window is drawn, which a software rasteriser (CI's display) never takes.
 /// </summary>
 /// <remarks>
 /// The damage way is right only while a recorded draw puts the same pixels wherever it is made again: the same
@@ -20,6 +22,9 @@ internal sealed unsafe class DamageCheck : IDisposable
 {
     public const string Variable = "PLINKORA_DAMAGE_CHECK";
 
+    /// <summary>The value that checks the redraw as drawn into the kept texture, whatever the window keeps.</summary>
+    public const string KeptTextureValue = "texture";
+
     /// <summary>Frames that differ are logged one by one up to this many; the rest are counted in the closing line.</summary>
     public const int MaxLogged = 10;
 
@@ -30,7 +35,10 @@ internal sealed unsafe class DamageCheck : IDisposable
     public DamageCheck(Logger log) => _log = log;
 
     /// <summary>Whether this process was asked to check its redraw.</summary>
-    public static bool Requested => Environment.GetEnvironmentVariable(Variable) == "1";
+    public static bool Requested => Environment.GetEnvironmentVariable(Variable) is "1" or KeptTextureValue;
+
+    /// <summary>Whether the check is to run on the kept texture even where the back buffer is kept.</summary>
+    public static bool KeptTextureRequested => Environment.GetEnvironmentVariable(Variable) == KeptTextureValue;
 
     public long Compared { get; private set; }
 

@@ -29,15 +29,18 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasTarget _target = new();
     private readonly Logger _log;
     private readonly DamageCheck? _check;
+    private readonly bool _keptTexture;
     private DrawList _shown;
     private DrawList _next;
     private bool? _keptBackBuffer;
     private int _wholeFrames;
 
     /// <param name="checkDamage">Compare every frame drawn the damage way with a whole redraw (<see cref="DamageCheck"/>).</param>
-    public FrameRenderer(TextRenderer text, Logger log, bool checkDamage = false)
+    /// <param name="keptTexture">Draw the changes into the kept texture even where the window keeps its back buffer.</param>
+    public FrameRenderer(TextRenderer text, Logger log, bool checkDamage = false, bool keptTexture = false)
     {
         _log = log;
+        _keptTexture = keptTexture;
         if (checkDamage)
         {
             _check = new DamageCheck(log);
@@ -77,9 +80,10 @@ internal sealed class FrameRenderer : IDisposable
         Record(runtime, box);
         if (_keptBackBuffer is null)
         {
-            _keptBackBuffer = KeptBackBuffer.Check(out var renderer);
-            _log.Info(_keptBackBuffer.Value
-                ? $"drawing: {renderer} keeps the back buffer; changes are drawn straight into it"
+            var kept = KeptBackBuffer.Check(out var renderer);
+            _keptBackBuffer = kept && !_keptTexture;
+            _log.Info(_keptBackBuffer.Value ? $"drawing: {renderer} keeps the back buffer; changes are drawn straight into it"
+                : kept ? $"drawing: {renderer} keeps the back buffer, but changes are drawn into a kept texture copied to the window, as asked"
                 : $"drawing: {renderer}; changes are drawn into a kept texture copied to the window");
             _damage.MarkWhole(_next);
         }

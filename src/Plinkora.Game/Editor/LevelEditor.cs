@@ -6,7 +6,6 @@ using Plinkora.Engine.App;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Logging;
-using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.UI;
 using Plinkora.Game.Packs;
@@ -27,6 +26,9 @@ public sealed class LevelEditor : Behaviour, IInputFilter
 {
     public const int ReportWidth = 56;
     public const int ReportLines = 3;
+
+    /// <summary>How much of a copied code the line under the board shows.</summary>
+    public const int SharedStart = 10;
 
     public SpriteRenderer?[,] cells = new SpriteRenderer?[EditorBoard.Rows, EditorBoard.Cols];
     public Sprite?[] bubbleSprites = [];
@@ -62,7 +64,6 @@ public sealed class LevelEditor : Behaviour, IInputFilter
     private StopFlag? _stopJudging;
     private int _judgingVersion = -1;
     private int _judgedVersion = -1;
-    private int _verdictSeed;
 
     /// <summary>The verdict on the board as it stands, once the stand-in player has played it; null before.</summary>
     public Verdict? LastVerdict { get; private set; }
@@ -78,7 +79,6 @@ public sealed class LevelEditor : Behaviour, IInputFilter
     public override void Awake()
     {
         _session = EditorSession.Current;
-        _verdictSeed = Rng.Range(0, int.MaxValue);
     }
 
     public override void OnEnable() => Runtime.Current.AddInputFilter(this);
@@ -364,7 +364,8 @@ public sealed class LevelEditor : Behaviour, IInputFilter
         var code = LevelCode.Encode(_session.Board.ToLevel());
         Application.clipboard = code;
         Toast.Show("Level code copied");
-        Say("Copied: " + code);
+        // The whole code is wider than the screen: its start says which one it is.
+        Say(string.Create(CultureInfo.InvariantCulture, $"Copied the code {code[..SharedStart]}…: paste it to a friend."));
     }
 
     /// <summary>Takes a pasted code as the board (one undo step); anything else gets one line and changes nothing.</summary>
@@ -455,7 +456,7 @@ public sealed class LevelEditor : Behaviour, IInputFilter
         }
         _judgingVersion = board.Version;
         var level = board.ToLevel();
-        var seed = _verdictSeed;
+        var seed = LevelVerdict.SeedOf(level);
         var stop = _stopJudging = new StopFlag();
         _judging = Task.Run(() => LevelVerdict.Judge(level, seed, stopped: stop.IsRaised));
         ShowVerdict("The stand-in player is trying the level…");

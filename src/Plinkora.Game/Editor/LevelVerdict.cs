@@ -14,7 +14,7 @@ public readonly record struct Verdict(int Games, int Wins, int TypicalShots, int
     public string Text => NeverWon
         ? string.Create(CultureInfo.InvariantCulture, $"Never won in {Games} games by the stand-in player: it may not be winnable.")
         : string.Create(CultureInfo.InvariantCulture,
-            $"Stand-in player: won {Wins} of {Games}, about {TypicalShots} shots, likely {Stars} {(Stars == 1 ? "star" : "stars")}.");
+            $"Stand-in player: won {Wins} of {Games}, about {TypicalShots} {(TypicalShots == 1 ? "shot" : "shots")}, likely {Stars} {(Stars == 1 ? "star" : "stars")}.");
 }
 
 /// <summary>
@@ -26,6 +26,21 @@ public readonly record struct Verdict(int Games, int Wins, int TypicalShots, int
 public static class LevelVerdict
 {
     public const int Games = 30;
+
+    /// <summary>
+    /// The seed the editor judges <paramref name="level"/> with, made from its cells alone: the same board always
+    /// gets the same verdict (after a test play, in another session), and a verdict changes only with the board.
+    /// </summary>
+    public static int SeedOf(LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var hash = 2166136261u;
+        foreach (var ch in level.data)
+        {
+            hash = (hash ^ ch) * 16777619u;
+        }
+        return (int)(hash & int.MaxValue);
+    }
 
     /// <summary>The verdict, or null when <paramref name="stopped"/> said to end before it was done.</summary>
     public static Verdict? Judge(LevelData level, int seed, int games = Games, Func<bool>? stopped = null)

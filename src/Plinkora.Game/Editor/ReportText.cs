@@ -14,13 +14,13 @@ public static class ReportText
         ArgumentNullException.ThrowIfNull(slips);
         if (slips.Count == 0)
         {
-            return Wrap(AllClear, width, maxLines, out _);
+            return Wrap(AllClear, width, maxLines, "", out _);
         }
         var text = new StringBuilder();
         var lines = 0;
         for (var i = 0; i < slips.Count && lines < maxLines; i++)
         {
-            var wrapped = Wrap(Clean(slips[i].Text), width, maxLines - lines, out var used);
+            var wrapped = Wrap(Clean(slips[i].Text), width, maxLines - lines, "  ", out var used);
             text.Append(text.Length > 0 ? "\n" : "").Append(wrapped);
             lines += used;
         }
@@ -35,14 +35,16 @@ public static class ReportText
         return "• " + text;
     }
 
-    private static string Wrap(string text, int width, int maxLines, out int lines)
+    // A bullet's later lines are indented under its text; a plain sentence's are not.
+    private static string Wrap(string text, int width, int maxLines, string indent, out int lines)
     {
         var result = new StringBuilder();
         var line = new StringBuilder();
         lines = 0;
+        var fresh = true;
         foreach (var word in text.Split(' '))
         {
-            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            if (!fresh && line.Length + 1 + word.Length > width)
             {
                 if (lines + 1 >= maxLines)
                 {
@@ -51,9 +53,11 @@ public static class ReportText
                 }
                 result.Append(line).Append('\n');
                 lines++;
-                line.Clear().Append("  ");
+                line.Clear().Append(indent);
+                fresh = true;
             }
-            line.Append(line.Length > 0 && line.ToString() != "  " ? " " : "").Append(word);
+            line.Append(fresh ? "" : " ").Append(word);
+            fresh = false;
         }
         result.Append(line);
         lines++;

@@ -112,7 +112,8 @@ public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
         }
         _compressorLevel = 0;
         levels?.Load();
-        var count = levels?.Count ?? 0;
+        // The book played from counts: a pack's or the test play's levels, not the shipped ones.
+        var count = LevelBook.Current.Count;
         Debug.Log("level: " + Utils.levelSelect.ToString(CultureInfo.InvariantCulture) + "/"
             + (count - 1).ToString(CultureInfo.InvariantCulture));
         // The shipped levels, a pack or the editor's test play: whichever the player chose to play from.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Plinkora.Engine.Storage;
 
 namespace Plinkora.Game.Packs;
 
@@ -72,6 +73,11 @@ public sealed class PackStore
             if (!info.Exists)
             {
                 return Unreadable(name, path, "no such file");
+            }
+            // A pipe would hold the game at the open for ever and a device (/dev/zero) never ends; both report no size.
+            if (FileKind.IsSpecial(path))
+            {
+                return Unreadable(name, path, "not a plain file (a device, pipe or socket)");
             }
             if (info.Length > MaxBytes)
             {

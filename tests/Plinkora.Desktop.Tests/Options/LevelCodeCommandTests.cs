@@ -45,7 +45,7 @@ public sealed class LevelCodeCommandTests : IDisposable
     [InlineData("decode", "plk9.AAAA", "plinkora: level-code: " + LevelCode.NewerVersion)]
     [InlineData("decode", "plk1.AAAA", "plinkora: level-code: " + LevelCode.Damaged)]
     [InlineData("encode", "FILE", "plinkora: level-code: 'FILE' has levels 1 to 2, not 3.", "3")]
-    [InlineData("encode", "/no/such/pack.txt", "plinkora: level-code: '/no/such/pack.txt' no such file.")]
+    [InlineData("encode", "/no/such/pack.txt", "plinkora: level-code: '/no/such/pack.txt': no such file.")]
     public void Anything_wrong_is_one_line_and_exit_code_2(string verb, string argument, string expected, string? n = null)
     {
         argument = argument == "FILE" ? _file : argument;

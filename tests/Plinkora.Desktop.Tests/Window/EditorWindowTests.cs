@@ -6,8 +6,9 @@ namespace Plinkora.Desktop.Tests.Window;
 /// <summary>The editor in the real window, driven by the mouse: paint a level, test-play it, come back and save it to a pack.</summary>
 public sealed class EditorWindowTests
 {
-    // Canvas points of the 480 × 800 window: cells (0, 3) and (0, 4), Test play, straight up, the win card's Edit
-    // button, Packs, and the Packs card's Add as new.
+    // Canvas points of the 480 × 800 window: cells (0, 3), (0, 4) and (0, 5), Test play, straight up, the win card's
+    // Edit button, Packs, and the Packs card's Add as new. Cell (0, 5) is erased again by a right click whose press and
+    // release reach the window together, as xdotool's click sends them: such a click must not be lost between frames.
     // The script waits for the log to say each screen is up, so a busy machine only makes it slower.
     private const string Script = """
         "$@" > "$RUN/out.txt" 2>&1 &
@@ -29,6 +30,8 @@ public sealed class EditorWindowTests
         until_logged "scene Editor first drawn" 1
         click 218 138
         click 262 138
+        click 305 138
+        xdotool mousemove --window "$window" 305 138; sleep 0.2; xdotool click 3; sleep 0.5
         click 66 750
         until_logged "scene MainPlayScene first drawn" 1
         sleep 1

@@ -1,8 +1,10 @@
 using Morvex;
 using Plinkora.Engine.Input;
+using Plinkora.Engine.Randomness;
 using Plinkora.Game.Editor;
 using Plinkora.Game.Packs;
 using Plinkora.Game.Scenes;
+using Plinkora.Game.Scenes.Kit;
 using Plinkora.Game.Tests.LevelMode;
 using Xunit;
 
@@ -107,7 +109,8 @@ public sealed class EditorSceneTests
         using var rig = new EditorRig();
         Assert.Contains("row 0 has no bubble", rig.Editor.reportText!.text, StringComparison.Ordinal);
         rig.TapCell(0, 0);
-        Assert.Equal(ReportText.AllClear, rig.Editor.reportText.text.ReplaceLineEndings(" ").Replace("   ", " ", StringComparison.Ordinal));
+        // A plain sentence wraps flush; only a slip's later lines are indented under its bullet.
+        Assert.Equal(ReportText.AllClear, rig.Editor.reportText.text.ReplaceLineEndings(" "));
         rig.TapCell(5, 3);
         Assert.Contains("Line 6: the bubbles at column 3", rig.Editor.reportText.text, StringComparison.Ordinal);
     }
@@ -159,6 +162,32 @@ public sealed class EditorSceneTests
         Assert.False(rig.Editor.VerdictCurrent);
         Assert.True(rig.RunUntilDone(() => rig.Editor.VerdictCurrent));
         Assert.NotNull(rig.Editor.LastVerdict);
+    }
+
+    [Fact]
+    public void A_board_gets_the_same_verdict_whatever_the_run_drew_before_it()
+    {
+        // The game's last level: the stand-in player wins some of its games, not all, so a verdict shows its draws.
+        using var text = new StreamReader(typeof(LevelData).Assembly.GetManifestResourceStream("leveldata")!);
+        var level = LevelText.Read(text.ReadToEnd()).Levels[^1];
+        Verdict? Judged(int drawsBefore)
+        {
+            // A test play and the way back draw from the run's generator too; the verdict must not move with them.
+            using var rig = new EditorRig(before: _ =>
+            {
+                for (var i = 0; i < drawsBefore; i++)
+                {
+                    Rng.Range(0, 2);
+                }
+            });
+            rig.Board.Load(level);
+            Assert.True(rig.RunUntilDone(() => rig.Editor.VerdictCurrent));
+            return rig.Editor.LastVerdict;
+        }
+
+        var first = Judged(0);
+        Assert.True(first is { Wins: > 0 } v && v.Wins < v.Games, $"{first}: the board shows nothing of its draws");
+        Assert.Equal(first, Judged(7));
     }
 
     [Fact]
@@ -269,6 +298,10 @@ public sealed class EditorSceneTests
         rig.Tap("Share");
         var code = rig.Host.Platform.GetClipboardText();
         Assert.True(LevelCode.TryDecode(code, out _, out _));
+        // The whole code ran off both edges of the screen: the line names its start, and fits at half an em a letter.
+        var notice = rig.Editor.noticeText!;
+        Assert.Contains(code[..LevelEditor.SharedStart] + "…", notice.text, StringComparison.Ordinal);
+        Assert.InRange(notice.text.Length * 0.5f * notice.fontSize, 0f, Ui.Width);
         rig.Tap("Clear");
         rig.Tap("Paste");
         Assert.Equal(('0', '0', 2), (rig.Board[0, 0], rig.Board[0, 5], rig.Board.Bubbles));

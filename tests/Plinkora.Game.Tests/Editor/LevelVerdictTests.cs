@@ -21,7 +21,7 @@ public sealed class LevelVerdictTests
     {
         var verdict = LevelVerdict.Judge(Level("---00---"), seed: 3)!.Value;
         Assert.Equal(new Verdict(LevelVerdict.Games, LevelVerdict.Games, 1, 3), verdict);
-        Assert.Equal("Stand-in player: won 30 of 30, about 1 shots, likely 3 stars.", verdict.Text.Replace("1 shot,", "1 shots,", StringComparison.Ordinal));
+        Assert.Equal("Stand-in player: won 30 of 30, about 1 shot, likely 3 stars.", verdict.Text);
     }
 
     [Fact]

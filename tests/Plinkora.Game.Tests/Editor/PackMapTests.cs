@@ -69,6 +69,8 @@ public sealed class PackMapTests
         rig.Host.RunFrames(30);
         var manager = BubbleManager.istance!;
         Assert.Equal(2, manager.Grid.Count);
+        // The level's line in the log counts the pack's levels, not the shipped ones.
+        Assert.Equal(1, rig.Host.Log.Count("level: 0/1"));
         manager.Shooter!.type = Bubble.Type.Color1;
         rig.Press(LevelRig.UpX, LevelRig.UpY);
         Assert.True(rig.RunUntil(() => EditorRig.Find<UIGamePlay>().panelWin!.gameObject.activeSelf, 200));

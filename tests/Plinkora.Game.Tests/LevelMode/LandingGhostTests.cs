@@ -115,13 +115,11 @@ public sealed class LandingGhostTests
 
     private static void Fire(HeadlessHost host, BubbleManager manager)
     {
-        var p = Camera.main.WorldToScreenPoint(manager.GetShooterPosition() + new Vector3(0f, 200f, 0f));
         // Released where it was held: the aim the ghost was made for.
         var held = host.Runtime.InputFrame.Pointer;
         host.TouchUp(held.X, held.Y);
         host.RunFrame();
         Assert.True(host.RunUntil(() => !manager.Fired || manager.isLose, 300));
-        _ = p;
     }
 
     private static (int, int)? CellOf(BubbleManager manager, Bubble shot)

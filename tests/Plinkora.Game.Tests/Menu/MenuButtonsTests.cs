@@ -22,6 +22,9 @@ public sealed class MenuButtonsTests
     [InlineData("2222222222", 11, 10, "Level 10")] // every level won: past the data, to the All Done panel
     [InlineData("22222222221", 11, 10, "Level 10")] // the win of the last level opened one past the data
     [InlineData("12210", 5, 3, "Level 4")] // the furthest open level, with another open behind it
+    // A hand-edited counter, below 1 or at the top of its range, moves neither the caption nor Continue.
+    [InlineData("2221", -5, 3, "Level 4")]
+    [InlineData("2221", int.MaxValue, 3, "Level 4")]
     public void Continue_and_the_caption_take_the_furthest_level_open_and_not_won(string states, int levelmax, int level, string caption)
     {
         var rig = new MenuRig(levels: 10, seed: () =>

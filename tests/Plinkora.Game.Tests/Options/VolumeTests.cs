@@ -50,7 +50,7 @@ public sealed class VolumeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Half_volume_is_six_decibels_down_and_nothing_is_silent(bool music)
+    public void Half_volume_is_six_decibels_down_and_a_volume_of_zero_is_silent(bool music)
     {
         var full = MixLevel(1, 100, 1, 100, music);
         var half = music ? MixLevel(1, 50, 1, 100, music) : MixLevel(1, 100, 1, 50, music);

@@ -115,6 +115,27 @@ public sealed class PackStoreTests : IDisposable
         Assert.Equal("111\n222\n", File.ReadAllText(Path.Combine(_folder, "Short.txt")));
     }
 
+    // A pipe named like a pack used to hold the level map (and --levels, level-code) at the open for ever, and
+    // /dev/zero to read until the memory ran out.
+    [Fact]
+    public async Task A_pipe_or_a_device_is_listed_as_not_a_plain_file_and_never_read()
+    {
+        Write("Plain.txt", "111\n" + string.Concat(Enumerable.Repeat("--------\n", 9)));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(_folder, "Pipe.txt")])!)
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        // Should the open wait for a writer, the test fails after a while instead of waiting with it.
+        var (packs, zero) = await Task.Run(() => (_store.List(), PackStore.Read("/dev/zero"))).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(["Pipe", "Plain"], packs.Select(p => p.Name));
+        Assert.Equal("not a plain file (a device, pipe or socket)", packs[0].Problem);
+        Assert.True(packs[1].CanOpen);
+        Assert.Equal("not a plain file (a device, pipe or socket)", zero.Problem);
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("a/b")]
