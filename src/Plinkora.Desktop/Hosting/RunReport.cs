@@ -49,6 +49,9 @@ internal sealed class RunReport : IDisposable
         }
     }
 
+    /// <summary>Bytes the "run so far" lines themselves allocated on the main thread.</summary>
+    private long _ownBytes;
+
     /// <summary>Call after each frame with the number of frames run so far.</summary>
     public void FrameDone(int framesRun)
     {
@@ -70,8 +73,11 @@ internal sealed class RunReport : IDisposable
         }
         if (_asked != 0 && Interlocked.Exchange(ref _asked, 0) != 0)
         {
+            // The game's allocation, not the report's: what making and writing these lines costs is left out.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             _log.Info(Invariant(
-                $"run so far: frames={framesRun} seconds={_clock.Seconds - _start:0.0000} drawn={_draws.FramesDrawn} draws={_draws.DrawCalls} blended={_draws.BlendedPixels} allocated={GC.GetAllocatedBytesForCurrentThread()}"));
+                $"run so far: frames={framesRun} seconds={_clock.Seconds - _start:0.0000} drawn={_draws.FramesDrawn} draws={_draws.DrawCalls} blended={_draws.BlendedPixels} allocated={before - _ownBytes}"));
+            _ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 

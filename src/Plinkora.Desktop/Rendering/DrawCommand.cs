@@ -64,6 +64,9 @@ internal struct DrawCommand
 
     public TextLayout? Layout;
 
+    /// <summary>Which of its texts <see cref="Layout"/> held when the draw was recorded (a layout is reused for new texts).</summary>
+    public int LayoutVersion;
+
     public int Line;
 
     /// <summary>The scissor the draw is made under, in window pixels.</summary>
@@ -89,6 +92,7 @@ internal struct DrawCommand
             && Segments == o.Segments
             && Spacing == o.Spacing
             && ReferenceEquals(Layout, o.Layout)
+            && LayoutVersion == o.LayoutVersion
             && Line == o.Line
             && Clip == o.Clip;
 

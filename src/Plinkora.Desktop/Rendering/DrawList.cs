@@ -117,6 +117,7 @@ internal sealed class DrawList
             Kind = DrawKind.Text,
             Texture = atlas,
             Layout = layout,
+            LayoutVersion = layout.Version,
             Line = line,
             A = at,
             Size = size,

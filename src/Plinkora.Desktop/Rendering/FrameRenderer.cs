@@ -152,6 +152,7 @@ internal sealed class FrameRenderer : IDisposable
         var background = RaylibColors.From(camera.backgroundColor);
         var bars = !box.FillsWindow;
         _next.Begin(box, bars ? Raylib_cs.Color.Black : background);
+        _text.BeginFrame();
         if (bars)
         {
             _next.Rectangle(new Rectangle(0f, 0f, box.Canvas.Width, box.Canvas.Height), background);

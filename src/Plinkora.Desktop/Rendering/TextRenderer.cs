@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Plinkora.Engine.Logging;
 using Plinkora.Engine.UI;
 using Raylib_cs;
@@ -21,7 +23,12 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private const int MaxCachedTexts = 512;
 
-    private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
+    /// <summary>A text not drawn for this many frames (two seconds) lends its layout to a new text.</summary>
+    private const int UnusedFramesBeforeReuse = 120;
+
+    private readonly Dictionary<string, CachedText> _layouts = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<UIText, NumberCaption> _numbers = new();
+    private long _frame;
     private readonly bool _ownsFont;
     private Font _font;
 
@@ -90,7 +97,8 @@ internal sealed unsafe class TextRenderer : IDisposable
     /// <summary>Records the text's lines (and its shadow first, when it has one) into <paramref name="list"/>.</summary>
     public void Draw(UIText text, in UIRectF rect, float alpha, float scale, DrawList list)
     {
-        if (string.IsNullOrEmpty(text.text))
+        var number = text.TryGetNumber(out var prefix, out var value);
+        if (!number && string.IsNullOrEmpty(text.text))
         {
             return;
         }
@@ -104,7 +112,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         {
             return;
         }
-        var layout = Layout(text.text);
+        var layout = number ? NumberLayout(text, prefix, value) : Layout(text.text);
         if (text.shadow && text.shadowColor.a > 0f)
         {
             var offset = MathF.Max(1f, size * 0.06f);
@@ -146,18 +154,28 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
     }
 
-    private TextLayout Layout(string text)
+    /// <summary>
+    /// A number caption (a counting score) keeps one layout of its own, written again in place when its number changes:
+    /// no string is made for it and nothing is allocated. The layout goes with the caption.
+    /// </summary>
+    private TextLayout NumberLayout(UIText text, string prefix, int value)
     {
-        if (_layouts.TryGetValue(text, out var layout))
+        if (!_numbers.TryGetValue(text, out var caption))
         {
-            return layout;
+            caption = new NumberCaption(new TextLayout(""));
+            _numbers.Add(text, caption);
         }
-        if (_layouts.Count >= MaxCachedTexts)
+        if (caption.Version == 0 || !ReferenceEquals(caption.Prefix, prefix) || caption.Number != value)
         {
-            // Texts that change every frame (a running score) would otherwise pile up; the ones in use come back at once.
-            _layouts.Clear();
+            caption.Layout.SetNumber(prefix, value);
+            Measure(caption.Layout);
+            (caption.Prefix, caption.Number, caption.Version) = (prefix, value, caption.Layout.Version);
         }
-        layout = new TextLayout(text);
+        return caption.Layout;
+    }
+
+    private void Measure(TextLayout layout)
+    {
         var baseSize = (float)_font.BaseSize;
         fixed (byte* bytes = layout.Bytes)
         {
@@ -166,7 +184,66 @@ internal sealed unsafe class TextRenderer : IDisposable
                 layout.Widths[line] = Raylib.MeasureTextEx(_font, (sbyte*)bytes + layout.LineStart(line), baseSize, SpacingPerPixel * baseSize).X;
             }
         }
-        _layouts.Add(text, layout);
+    }
+
+    private sealed class NumberCaption(TextLayout layout)
+    {
+        public TextLayout Layout { get; } = layout;
+
+        public string? Prefix { get; set; }
+
+        public int Number { get; set; }
+
+        public int Version { get; set; }
+    }
+
+    /// <summary>Starts a frame's texts: a text laid out for an earlier frame and not drawn since may make room for a new one.</summary>
+    public void BeginFrame() => _frame++;
+
+    private TextLayout Layout(string text)
+    {
+        ref var cached = ref CollectionsMarshal.GetValueRefOrNullRef(_layouts, text);
+        if (!Unsafe.IsNullRef(ref cached))
+        {
+            cached.LastUsed = _frame;
+            return cached.Layout;
+        }
+        // Texts that change every frame (a running score) would otherwise pile up: the text drawn longest ago gives up
+        // its layout, buffers and all, once it has gone undrawn a while (or the cache is full), so a counting score
+        // allocates nothing once it runs.
+        var layout = TakeOldest(_layouts.Count >= MaxCachedTexts ? _frame : _frame - UnusedFramesBeforeReuse);
+        if (layout is null)
+        {
+            layout = new TextLayout(text);
+        }
+        else
+        {
+            layout.Set(text);
+        }
+        Measure(layout);
+        _layouts.Add(text, new CachedText(layout, _frame));
         return layout;
     }
+
+    /// <summary>Takes the layout of the text drawn longest ago out of the cache, if it was last drawn before frame <paramref name="before"/>.</summary>
+    private TextLayout? TakeOldest(long before)
+    {
+        string? oldest = null;
+        var least = before;
+        foreach (var (text, cached) in _layouts)
+        {
+            if (cached.LastUsed < least)
+            {
+                least = cached.LastUsed;
+                oldest = text;
+            }
+        }
+        if (oldest is null || !_layouts.Remove(oldest, out var taken))
+        {
+            return null;
+        }
+        return taken.Layout;
+    }
+
+    private record struct CachedText(TextLayout Layout, long LastUsed);
 }

@@ -9,16 +9,17 @@ public sealed class UIText : UIGraphic
     private string _text = "";
     private string? _prefix;
     private int _number;
+    private bool _made = true;
 
     /// <summary>What the text shows (for a number set with <see cref="SetNumber"/>, made the first time it is read).</summary>
     public string text
     {
         get
         {
-            if (_prefix is not null)
+            if (!_made)
             {
                 _text = _prefix + _number.ToString(CultureInfo.InvariantCulture);
-                _prefix = null;
+                _made = true;
             }
             return _text;
         }
@@ -26,18 +27,33 @@ public sealed class UIText : UIGraphic
         {
             _text = value ?? "";
             _prefix = null;
+            _made = true;
         }
     }
 
     /// <summary>
     /// Shows <paramref name="prefix"/> followed by <paramref name="number"/>. The caption is made only when something
-    /// reads it (the window, to draw it), so a caption that changes every frame costs nothing where nobody looks.
+    /// reads <see cref="text"/>, so a caption that changes every frame costs nothing where nobody looks, and a drawer
+    /// that lays out the number itself (<see cref="TryGetNumber"/>) never has a string made.
     /// </summary>
     public void SetNumber(string prefix, int number)
     {
         ArgumentNullException.ThrowIfNull(prefix);
+        if (ReferenceEquals(prefix, _prefix) && number == _number)
+        {
+            return;
+        }
         _prefix = prefix;
         _number = number;
+        _made = false;
+    }
+
+    /// <summary>Whether the text is a prefix and a number (set with <see cref="SetNumber"/>), and which.</summary>
+    public bool TryGetNumber(out string prefix, out int number)
+    {
+        prefix = _prefix ?? "";
+        number = _number;
+        return _prefix is not null;
     }
 
     /// <summary>Height of a line in canvas pixels.</summary>

@@ -53,6 +53,21 @@ public sealed class DamageTests
     }
 
     [Fact]
+    public void A_text_whose_layout_took_a_new_text_is_drawn_again()
+    {
+        var (shown, next, damage) = (Frame(), Frame(), new DamageFinder());
+        var layout = new TextLayout("120");
+        var extents = new GlyphExtents(0f, 0f, 0f, 1f);
+        shown.Text(Page, layout, 0, new Vector2(10, 20), 20f, 0f, Color.White, extents, 30f);
+        layout.Set("135");
+        next.Text(Page, layout, 0, new Vector2(10, 20), 20f, 0f, Color.White, extents, 30f);
+
+        damage.Find(shown, next);
+
+        Assert.Equal(next[0].Bounds, Assert.Single(damage.Rects));
+    }
+
+    [Fact]
     public void A_draw_added_or_removed_midway_marks_only_itself_not_every_draw_after_it()
     {
         var shown = Frame();
