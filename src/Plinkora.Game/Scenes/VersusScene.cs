@@ -89,6 +89,7 @@ public static class VersusScene
         view.ceiling = PlayPieces.SpriteObject("Ceiling" + side, ArtLibrary.Ceiling, PlayPieces.CeilingOrder,
             new Vector3(x, BoardGeometry.LevelBounds().top, 0f));
         view.pipSprite = ArtLibrary.CeilingPip;
+        view.plaqueSprite = ArtLibrary.WidePipPlaque;
     }
 
     private static void SideHud(GameObject root, VersusHud hud, int side)
@@ -101,8 +102,11 @@ public static class VersusScene
         hud.points[side] = Ui.Text(root, "Points" + side, centre + 50f, bottom + 24f, width / 2f - 60f, 30f, "0", 26f, TextAlign.Right, Ui.Accent);
         hud.hurry[side] = Ui.Text(root, "Hurry" + side, left, 430f, width, 70f, "Hurry!", 54f, TextAlign.Center, new Color(1f, 0.55f, 0.2f, 1f));
         hud.hurry[side]!.gameObject.SetActive(false);
-        hud.sideResult[side] = Ui.Text(root, "Result" + side, left, 300f, width, 80f, "", 60f, TextAlign.Center, Ui.Accent);
-        hud.sideResult[side]!.gameObject.SetActive(false);
+        // The round's word for the side, on a dark band so it reads over bubbles of its own colour.
+        var band = Ui.Image(root, "Result" + side, left, 300f, width, 80f, ArtLibrary.White, new Color(0.03f, 0.02f, 0.1f, 0.62f));
+        hud.sideResult[side] = Ui.Text(band.gameObject, "Word", 0f, 0f, width, 80f, "", 60f, TextAlign.Center, Ui.Accent);
+        hud.sideResultBand[side] = band.gameObject;
+        band.gameObject.SetActive(false);
 
         // The bubbles on their way: a pill just above the danger line, where they will rise from.
         const float pillWidth = 112f;

@@ -40,6 +40,9 @@ public sealed class VersusBoardView : Behaviour
 
     public Sprite? pipSprite;
 
+    /// <summary>The dark plate the pips sit on, so they read apart from the bar's studs.</summary>
+    public Sprite? plaqueSprite;
+
     private readonly SpriteRenderer?[,] _cells = new SpriteRenderer?[G.rows + 1, G.cols];
     private readonly int[,] _shown = new int[G.rows + 1, G.cols];
     // A rising bubble's picture, drawn from its cell back toward its column at the bottom: where it starts, where it is.
@@ -77,6 +80,7 @@ public sealed class VersusBoardView : Behaviour
         if (ceiling is not null)
         {
             const float spacing = 24f;
+            PlayPieceOn(ceiling, "PipPlaque", plaqueSprite, new Vector3(0f, 20f, -0.4f), PlaqueOrder);
             for (var i = 0; i < _pips.Length; i++)
             {
                 var pip = PlayPieceOn(ceiling, "Pip" + i, pipSprite, new Vector3(((i - ((_pips.Length - 1) / 2f)) * spacing), 20f, -0.5f));
@@ -295,14 +299,16 @@ public sealed class VersusBoardView : Behaviour
         return renderer;
     }
 
-    private static SpriteRenderer PlayPieceOn(GameObject parent, string name, Sprite? sprite, Vector3 local)
+    private const int PlaqueOrder = 6;
+
+    private static SpriteRenderer PlayPieceOn(GameObject parent, string name, Sprite? sprite, Vector3 local, int order = 7)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = local;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
-        renderer.sortingOrder = 7;
+        renderer.sortingOrder = order;
         return renderer;
     }
 }

@@ -334,7 +334,7 @@ public sealed class VersusController : Behaviour, IInputFilter
                 if (hud.sideResult[i] is { } result)
                 {
                     var over = match.Phase is MatchPhase.RoundOver or MatchPhase.MatchOver;
-                    result.gameObject.SetActive(over);
+                    (hud.sideResultBand[i] ?? result.gameObject).SetActive(over);
                     result.text = match.RoundWinner == i ? "Wins!" : "Loses";
                 }
             }

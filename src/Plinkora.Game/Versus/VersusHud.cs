@@ -15,6 +15,9 @@ public sealed class VersusHud
     public readonly GameObject?[] incoming = new GameObject?[2];
     public readonly UIText?[] incomingCount = new UIText?[2];
     public readonly UIText?[] sideResult = new UIText?[2];
+
+    /// <summary>What shows and hides with <see cref="sideResult"/>: the band it stands on.</summary>
+    public readonly GameObject?[] sideResultBand = new GameObject?[2];
     public GameObject? pausePanel;
     public GameObject? resultPanel;
     public UIText? resultTitle;

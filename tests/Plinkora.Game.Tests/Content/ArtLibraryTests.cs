@@ -39,7 +39,7 @@ public sealed class ArtLibraryTests
         }
         ArtLibrary.Preload();
         Assert.Same(all[0], ArtLibrary.Bubble(0));
-        Assert.Same(all[^1], ArtLibrary.PipPlaque);
+        Assert.Same(all[^1], ArtLibrary.WidePipPlaque);
         Assert.Contains(all, s => s.Name == "icon-button-privacy-pressed");
     }
 

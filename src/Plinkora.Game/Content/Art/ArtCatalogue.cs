@@ -31,6 +31,7 @@ internal static class ArtCatalogue
         all.Add(EffectPainter.BuildSparkle());
         all.Add(EffectPainter.BuildPip());
         all.Add(EffectPainter.BuildPlaque());
+        all.Add(EffectPainter.BuildWidePlaque());
         return all;
     }
 

@@ -36,12 +36,13 @@ public static class ArtLibrary
     private static readonly SpriteSlot s_sparkle = Slot(EffectPainter.BuildSparkle);
     private static readonly SpriteSlot s_pip = Slot(EffectPainter.BuildPip);
     private static readonly SpriteSlot s_plaque = Slot(EffectPainter.BuildPlaque);
+    private static readonly SpriteSlot s_widePlaque = Slot(EffectPainter.BuildWidePlaque);
     private static readonly ConcurrentDictionary<(int w, int h), SpriteSlot> s_panels = new();
     private static readonly SpriteSlot[] s_everything =
     [
         .. s_bubbles, s_cannon, s_ceiling, .. s_backgrounds, .. s_buttons, .. EveryOther(s_iconButtons, 0),
         .. EveryOther(s_iconButtons, 1), .. s_glyphs, s_tile, s_star, s_starEmpty, s_progressFrame, s_progressFill,
-        .. s_bursts, s_guideDot, s_wall, s_white, s_shard, s_flash, s_sparkle, s_pip, s_plaque,
+        .. s_bursts, s_guideDot, s_wall, s_white, s_shard, s_flash, s_sparkle, s_pip, s_plaque, s_widePlaque,
     ];
 
     public const int BubbleCount = BubblePalette.Count;
@@ -111,6 +112,9 @@ public static class ArtLibrary
 
     /// <summary>The plate under the ceiling's pips, 114 × 28 units.</summary>
     public static Sprite PipPlaque => s_plaque.Value;
+
+    /// <summary>The plate under the versus ceiling's eight pips, 206 × 28 units.</summary>
+    public static Sprite WidePipPlaque => s_widePlaque.Value;
 
     /// <summary>Every fixed sprite (panels are made to order and not listed), building any not built yet.</summary>
     public static IReadOnlyList<Sprite> All()

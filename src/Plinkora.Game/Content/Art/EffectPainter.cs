@@ -16,6 +16,9 @@ internal static class EffectPainter
     public const float PlaqueWorldWidth = 114f;
     public const float PlaqueWorldHeight = 28f;
 
+    /// <summary>The versus ceiling's plate: eight pips 24 units apart, with the level plate's margins.</summary>
+    public const float WidePlaqueWorldWidth = 206f;
+
     /// <summary>A faceted splinter: a lit face and a shaded one, so it reads as glass when it spins.</summary>
     public static Sprite BuildShard()
     {
@@ -68,16 +71,21 @@ internal static class EffectPainter
     }
 
     /// <summary>The dark enamel plate the pips sit on, with a thin gold rim to belong to the bar.</summary>
-    public static Sprite BuildPlaque()
+    public static Sprite BuildPlaque() => BuildPlaque(PlaqueWorldWidth, "ceiling-plaque");
+
+    /// <summary>The same plate, as wide as the versus ceiling's row of pips.</summary>
+    public static Sprite BuildWidePlaque() => BuildPlaque(WidePlaqueWorldWidth, "ceiling-plaque-wide");
+
+    private static Sprite BuildPlaque(float worldWidth, string name)
     {
         const float ppu = 2f;
-        var w = (int)(PlaqueWorldWidth * ppu);
+        var w = (int)(worldWidth * ppu);
         var h = (int)(PlaqueWorldHeight * ppu);
         var canvas = new PixelCanvas(w, h);
         var plate = Shapes.Box(2f, 2f, w - 4f, h - 4f, (h - 4f) * 0.5f);
         canvas.Fill(plate.Inflated(1.5f), Tones.Hex(0xFFE7A0));
         canvas.Fill(plate, LinearPaint.Vertical(2f, h - 2f, Tones.Hex(0x0B0D2C), Tones.Hex(0x232B78)));
         canvas.InnerShade(plate, Tones.Hex(0x03040F), 6f, 0.8f);
-        return canvas.ToSprite("ceiling-plaque", ppu);
+        return canvas.ToSprite(name, ppu);
     }
 }
