@@ -11,9 +11,10 @@ namespace Plinkora.Game.Editor;
 /// <summary>
 /// The editor's card for packs: choose a pack (or a new one) and a level of it, then add the board as a new level,
 /// put it in place of the chosen one, open the chosen one on the board, move it earlier or later, or delete it (a
-/// second press confirms). Every change is written to the pack file at once. *Name* types a name for the chosen pack
-/// (renaming its file; its progress goes with it) or for the new one: the first key replaces the name shown, Delete
-/// takes back a character, Enter keeps the name, Escape leaves it as it was.
+/// second press confirms). Every change is written to the pack file at once. *Name pack* types a name for the chosen
+/// pack (renaming its file; its progress goes with it) or for the new one, *Name level* one for the chosen level (kept
+/// in the pack's text): the first key replaces the name shown, Delete takes back a character, Enter keeps the name,
+/// Escape leaves it as it was.
 /// </summary>
 public sealed class EditorPackCard : Behaviour, IInputFilter
 {
@@ -29,6 +30,10 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
     public UIButton? laterButton;
     public UIButton? deleteButton;
     public UIButton? nameButton;
+    public UIButton? nameLevelButton;
+
+    /// <summary>Longest name the level label shows whole.</summary>
+    public const int ShownNameLength = 20;
 
     private List<LevelPack> _packs = new();
     private int _pack;
@@ -40,6 +45,8 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
     private string? _renamed;
     // The name shown when typing starts is as if selected: the first key replaces it.
     private bool _fresh;
+    // The name typed is the chosen level's, not the pack's.
+    private bool _levelNaming;
 
     /// <summary>Whether a name is being typed.</summary>
     public bool Naming => _draft is not null;
@@ -68,11 +75,31 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
         {
             return;
         }
-        _draft = ChosenName;
+        StartNaming(ChosenName, level: false);
+    }
+
+    /// <summary>Starts typing a name for the chosen level of the chosen pack.</summary>
+    public void NameLevel()
+    {
+        if (Chosen is not { CanOpen: true } pack || _level >= pack.Levels.Count)
+        {
+            return;
+        }
+        StartNaming(pack.Levels[_level].name, level: true);
+    }
+
+    private void StartNaming(string shown, bool level)
+    {
+        EndNaming();
+        _draft = shown;
+        _levelNaming = level;
         _fresh = true;
         Runtime.Current.AddInputFilter(this);
         Show("Type a name; Enter keeps it, Escape leaves it as it was.");
+        Typing();
     }
+
+    private void Typing() => SetText(_levelNaming ? levelLabel : packLabel, _draft + "|");
 
     public void Filter(InputFrame frame)
     {
@@ -87,7 +114,7 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
         }
         for (var i = 0; i < frame.TypedCount; i++)
         {
-            if (_draft.Length < PackStore.MaxNameLength)
+            if (_draft.Length < (_levelNaming ? LevelData.MaxNameLength : PackStore.MaxNameLength))
             {
                 _draft += frame.Typed(i);
             }
@@ -108,14 +135,35 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
             EndNaming();
             Show("");
         }
+        else if (keep && _levelNaming)
+        {
+            KeepLevelName();
+        }
         else if (keep)
         {
             KeepName();
         }
         else
         {
-            SetText(packLabel, _draft + "|");
+            Typing();
         }
+    }
+
+    private void KeepLevelName()
+    {
+        var name = LevelData.CleanName(_draft);
+        EndNaming();
+        Write(() =>
+        {
+            var pack = ChosenName;
+            Store.NameLevel(pack, _level, name);
+            var session = EditorSession.Current;
+            if (session.PackName == pack && session.PackIndex == _level)
+            {
+                session.LevelName = name;
+            }
+            return name.Length > 0 ? $"Level {_level + 1} of {pack} is '{name}'." : $"Level {_level + 1} of {pack} has no name now.";
+        });
     }
 
     private void KeepName()
@@ -187,7 +235,7 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
     public void ReplaceLevel() => Write(() =>
     {
         Store.Replace(ChosenName, _level, Board.ToLevel());
-        Belong(ChosenName, _level);
+        Belong(ChosenName, _level, Chosen!.Levels[_level].name);
         return $"Level {_level + 1} of {ChosenName} is now this board.";
     });
 
@@ -198,7 +246,7 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
             return;
         }
         Board.Load(pack.Levels[_level]);
-        Belong(pack.Name, _level);
+        Belong(pack.Name, _level, pack.Levels[_level].name);
         gameObject.SetActive(false);
         _editor.Say($"Opened level {_level + 1} of {pack.Name}. Ctrl+Z takes the old board back.");
     }
@@ -290,11 +338,12 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
         _editor?.Say(line);
     }
 
-    private static void Belong(string pack, int index)
+    private static void Belong(string pack, int index, string levelName = "")
     {
         var session = EditorSession.Current;
         session.PackName = pack;
         session.PackIndex = index;
+        session.LevelName = levelName;
     }
 
     private void Reload(string? select)
@@ -332,7 +381,7 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
         var count = pack?.Levels.Count ?? 0;
         _level = count == 0 ? 0 : Math.Clamp(_level, 0, count - 1);
         SetText(packLabel, pack?.Caption ?? "New pack: " + ChosenName);
-        SetText(levelLabel, count == 0 ? "no levels yet" : $"Level {_level + 1} of {count}");
+        SetText(levelLabel, count == 0 ? "no levels yet" : $"Level {_level + 1} of {count}" + Named(pack!.Levels[_level].name));
         SetText(lineText, line);
         var readable = pack is null || pack.CanOpen;
         var has = readable && count > 0;
@@ -343,8 +392,12 @@ public sealed class EditorPackCard : Behaviour, IInputFilter
         ButtonLook.Enable(laterButton, has && _level < count - 1);
         ButtonLook.Enable(deleteButton, has);
         ButtonLook.Enable(nameButton, readable && Store.Folder is not null);
+        ButtonLook.Enable(nameLevelButton, has);
         SetText(replaceButton?.GetComponentInChildren<UIText>(), $"Replace {_level + 1}");
     }
+
+    private static string Named(string name) => name.Length == 0 ? ""
+        : " \u00b7 " + (name.Length > ShownNameLength ? name[..ShownNameLength].TrimEnd() + "\u2026" : name);
 
     private static void SetText(UIText? text, string value)
     {

@@ -28,6 +28,9 @@ public sealed class EditorSession
     /// <summary>The board's place in <see cref="PackName"/>, counted from 0.</summary>
     public int PackIndex { get; set; }
 
+    /// <summary>The name of that pack level, empty when it has none.</summary>
+    public string LevelName { get; set; } = "";
+
     /// <summary>The line the editor shows on its next build (the outcome of a paste from the map, say).</summary>
     public string Notice { get; set; } = "";
 }

@@ -53,6 +53,7 @@ public sealed class LevelEditor : Behaviour, IInputFilter
     private int _drawnSwatch = -1;
     private int _drawnTitleVersion = -1;
     private string? _drawnPack;
+    private string? _drawnName;
     private int _drawnIndex = -1;
     private bool _boardKeys = true;
     private bool _cursorShown;
@@ -375,6 +376,7 @@ public sealed class LevelEditor : Behaviour, IInputFilter
         {
             _session.Board.Load(level!);
             _session.PackName = null;
+            _session.LevelName = "";
             Say("Pasted a level. Ctrl+Z takes it back.");
         }
         else
@@ -486,10 +488,12 @@ public sealed class LevelEditor : Behaviour, IInputFilter
             ButtonLook.Enable(undoButton, board.CanUndo);
             ButtonLook.Enable(redoButton, board.CanRedo);
         }
-        if (_drawnTitleVersion != board.Version || !ReferenceEquals(_drawnPack, _session.PackName) || _drawnIndex != _session.PackIndex)
+        if (_drawnTitleVersion != board.Version || !ReferenceEquals(_drawnPack, _session.PackName) || _drawnIndex != _session.PackIndex
+            || !ReferenceEquals(_drawnName, _session.LevelName))
         {
             _drawnTitleVersion = board.Version;
             _drawnPack = _session.PackName;
+            _drawnName = _session.LevelName;
             _drawnIndex = _session.PackIndex;
             if (titleText is not null)
             {
@@ -515,10 +519,11 @@ public sealed class LevelEditor : Behaviour, IInputFilter
 
     private string Title()
     {
-        var bubbles = _session.Board.Bubbles.ToString(CultureInfo.InvariantCulture);
-        return _session.PackName is { } pack
-            ? string.Create(CultureInfo.InvariantCulture, $"{pack}, level {_session.PackIndex + 1} · {bubbles} bubbles")
-            : "New level · " + bubbles + " bubbles";
+        var count = _session.Board.Bubbles;
+        var bubbles = count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " bubble" : " bubbles");
+        return _session.PackName is not { } pack ? "New level · " + bubbles
+            : _session.LevelName.Length > 0 ? _session.LevelName + " · " + bubbles
+            : string.Create(CultureInfo.InvariantCulture, $"{pack}, level {_session.PackIndex + 1} · {bubbles}");
     }
 
     private void DrawCells(EditorBoard board)

@@ -7,7 +7,8 @@ using Plinkora.Engine.Randomness;
 /// Turns the level text into levels: blocks of ten lines (one per board row, '-' empty, '0' … '7' colours) with one
 /// separator line after each block, the lines split by <see cref="FastStringReader"/> (LF, CR and CR LF each end one).
 /// A slip in the text is named (level and line, both counted from 1, the line within the level's block, 11 for its
-/// separator) and mended where that moves no later level: the separator line is read as one whatever it holds, a line
+/// separator) and mended where that moves no later level: the separator line is read as one whatever it holds (one that
+/// starts with '#' names the level before it, and is no slip), a line
 /// is cut to the board's width, and a stray first bubble gets a colour the level uses. A bubble in an odd row's eighth
 /// cell (centred on the right wall) and bubbles that hang from nothing are named and played as written. A slip is a
 /// warning; a level left out (or no level at all) is an error.
@@ -42,7 +43,13 @@ internal sealed class LevelTextReader
         while (TryReadLevel(out var level))
         {
             var separator = ReadLine();
-            if (separator is not null && !separator.AsSpan().IsWhiteSpace())
+            var mark = separator.AsSpan().TrimStart();
+            if (mark.Length > 0 && mark[0] == LevelData.NameMark)
+            {
+                // "# name": the level's name, in the line the format reads past.
+                level.name = LevelData.CleanName(mark[1..].ToString());
+            }
+            else if (separator is not null && !separator.AsSpan().IsWhiteSpace())
             {
                 Report(SeparatorLine, "the separator line after a level is not empty; it is read as the separator");
             }

@@ -8,7 +8,8 @@ public readonly record struct LevelSlip(LogLevel Level, string Text);
 
 /// <summary>
 /// Levels to text and back, in the one level format: ten lines a level ('-' empty, '0' … '7' colours), one empty
-/// line between levels, LF line ends. Reading goes through <see cref="LevelTextReader"/>, so a pack, a pasted level
+/// line between levels, LF line ends. A named level's separator line holds its name ("# Twin reds"), and a named last
+/// level gets one too. Reading goes through <see cref="LevelTextReader"/>, so a pack, a pasted level
 /// and the editor's live report hear exactly what the game's own level store would say.
 /// </summary>
 public static class LevelText
@@ -29,11 +30,15 @@ public static class LevelText
         var text = new StringBuilder(levels.Count * (G.rowsInData + 1) * (G.cols + 1));
         for (var i = 0; i < levels.Count; i++)
         {
-            if (i > 0)
+            AppendLevel(text, levels[i]);
+            if (levels[i].name.Length > 0)
+            {
+                text.Append(LevelData.NameMark).Append(' ').Append(levels[i].name).Append('\n');
+            }
+            else if (i < levels.Count - 1)
             {
                 text.Append('\n');
             }
-            AppendLevel(text, levels[i]);
         }
         return text.ToString();
     }
@@ -53,11 +58,11 @@ public static class LevelText
         }
     }
 
-    /// <summary>A copy of <paramref name="level"/> that shares no cells with it.</summary>
+    /// <summary>A copy of <paramref name="level"/> (its name too) that shares no cells with it.</summary>
     public static LevelData Copy(LevelData level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var copy = new LevelData();
+        var copy = new LevelData { name = level.name };
         Array.Copy(level.data, copy.data, level.data.Length);
         return copy;
     }

@@ -141,11 +141,24 @@ public sealed class PackStore
         return levels.Count - 1;
     }
 
-    /// <summary>Puts <paramref name="level"/> in place of the pack's level <paramref name="index"/>.</summary>
+    /// <summary>Puts <paramref name="level"/>'s cells in place of the pack's level <paramref name="index"/>.</summary>
     public void Replace(string name, int index, LevelData level)
     {
         var levels = ExistingLevels(name, index);
-        levels[index] = LevelText.Copy(level);
+        var replaced = LevelText.Copy(level);
+        // The place keeps its name: a new board for the same level.
+        replaced.name = levels[index].name;
+        levels[index] = replaced;
+        Save(name, levels);
+    }
+
+    /// <summary>Names the pack's level <paramref name="index"/> (<see cref="LevelData.CleanName"/>); an empty name takes it off.</summary>
+    public void NameLevel(string name, int index, string levelName)
+    {
+        var levels = ExistingLevels(name, index);
+        var named = LevelText.Copy(levels[index]);
+        named.name = LevelData.CleanName(levelName);
+        levels[index] = named;
         Save(name, levels);
     }
 

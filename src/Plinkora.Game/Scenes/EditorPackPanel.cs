@@ -30,7 +30,8 @@ internal static class EditorPackPanel
         packs.deleteButton = Ui.Button(card, "Delete", right, 302f, bw, bh, ButtonColor.Pink, "Delete", packs.DeleteLevel);
         packs.earlierButton = Ui.Button(card, "Earlier", left, 368f, bw, bh, ButtonColor.Blue, "Earlier", packs.MoveEarlier);
         packs.laterButton = Ui.Button(card, "Later", right, 368f, bw, bh, ButtonColor.Blue, "Later", packs.MoveLater);
-        packs.nameButton = Ui.Button(card, "Name", (W - bw) / 2f, 434f, bw, bh, ButtonColor.Orange, "Name pack", packs.Name);
+        packs.nameButton = Ui.Button(card, "Name", left, 434f, bw, bh, ButtonColor.Orange, "Name pack", packs.Name);
+        packs.nameLevelButton = Ui.Button(card, "NameLevel", right, 434f, bw, bh, ButtonColor.Orange, "Name level", packs.NameLevel);
         Ui.IconButton(card, "Close", W - 14f, 14f, 56f, Icon.Close, packs.Close);
         return packs;
     }

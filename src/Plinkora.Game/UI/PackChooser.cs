@@ -57,6 +57,7 @@ public sealed class PackChooser : Behaviour
         var session = EditorSession.Current;
         session.Board.Load(level!);
         session.PackName = null;
+        session.LevelName = "";
         session.Notice = "Pasted a level from the clipboard.";
         OpenEditor();
     }

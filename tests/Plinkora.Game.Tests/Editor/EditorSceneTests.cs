@@ -245,6 +245,33 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_pack_level_is_named_by_typing_and_the_card_and_the_board_show_its_name()
+    {
+        using var rig = new EditorRig();
+        rig.TapCell(0, 0);
+        rig.OpenPacks();
+        var card = rig.Editor.packCard!;
+        rig.Tap("Add");
+        rig.Tap("NameLevel");
+        Assert.True(card.Naming);
+        rig.Host.Type("Red 1");
+        rig.Key(Key.Enter);
+        Assert.False(card.Naming);
+        Assert.Equal(1, rig.Board.Bubbles);
+        Assert.Equal("Red 1", rig.Packs.Find(EditorPackCard.NewPackName)!.Levels[0].name);
+        Assert.Equal("Level 1 of 1 \u00b7 Red 1", card.levelLabel!.text);
+        rig.Tap("Close");
+        rig.Host.RunFrame();
+        Assert.Equal("Red 1 \u00b7 1 bubble", rig.Editor.titleText!.text);
+
+        // A new board put in its place keeps the level's name.
+        rig.TapCell(0, 1);
+        rig.OpenPacks();
+        rig.Tap("Replace");
+        Assert.Equal(("Red 1", '0'), (rig.Packs.Find(EditorPackCard.NewPackName)!.Levels[0].name, rig.Packs.Find(EditorPackCard.NewPackName)!.Levels[0].data[0, 1]));
+    }
+
+    [Fact]
     public void A_pack_is_named_by_typing_before_it_is_made_and_renamed_after_keeping_its_progress()
     {
         using var rig = new EditorRig();

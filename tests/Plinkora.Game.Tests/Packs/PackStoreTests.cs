@@ -63,6 +63,32 @@ public sealed class PackStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_levels_name_rides_in_its_separator_line_and_stays_with_it_when_moved_or_replaced()
+    {
+        foreach (var c in "123")
+        {
+            _store.Add("Set", Level(c));
+        }
+        _store.NameLevel("Set", 0, "  Twin reds\t");
+        _store.NameLevel("Set", 2, "Last one, " + new string('x', 60));
+        _store.Move("Set", 0, 1);
+        _store.Replace("Set", 1, Level('7'));
+
+        var pack = _store.Find("Set")!;
+        Assert.Equal(0, pack.Slips);
+        Assert.Equal(("", "Twin reds", "Last one, " + new string('x', LevelData.MaxNameLength - 10)),
+            (pack.Levels[0].name, pack.Levels[1].name, pack.Levels[2].name));
+        Assert.Equal('7', pack.Levels[1].data[0, 0]);
+        // Each name stands where a level's separator line does, so every level keeps its place in the text: a reader
+        // that reads past the separator finds the same boards on the same lines.
+        var lines = File.ReadAllText(Path.Combine(_folder, "Set.txt")).Split('\n');
+        Assert.Equal(("", "# Twin reds", "777-----"), (lines[10], lines[21], lines[11]));
+        Assert.StartsWith("# Last one, ", lines[32], StringComparison.Ordinal);
+        _store.NameLevel("Set", 1, "");
+        Assert.Equal("", _store.Find("Set")!.Levels[1].name);
+    }
+
+    [Fact]
     public void Levels_can_be_replaced_moved_and_deleted_and_the_last_takes_the_file()
     {
         foreach (var c in "123")
