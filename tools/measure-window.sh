@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Measures the real game window under a virtual display: per scene (menu, a level, arcade) and per software-GL
-# thread setting, the frame rate, the process's CPU (% of one core), the main thread's CPU per frame, memory and
-# threads, and what drawing cost. Shots are driven with xdotool in the level and in arcade.
+# Measures the real game window under a virtual display: per scene (the menu, a level and arcade while firing, the
+# level at rest) and per software-GL thread setting, the frame rate, the process's CPU (% of one core), the main
+# thread's CPU per frame, memory and threads, and what drawing cost. Shots are driven with xdotool in the level and
+# in arcade. The menu's run also gives the start-up time to the menu.
 #
 #   tools/measure-window.sh                       build Release from this checkout and measure it
 #   tools/measure-window.sh --exe A --exe B       measure two builds, interleaved run by run (before/after)
@@ -18,7 +19,7 @@ set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 seconds=10
 warmup=10
-scenes="menu level arcade"
+scenes="menu level arcade rest"
 threads="0 default"
 soak=0
 session=0
@@ -27,7 +28,7 @@ exes=()
 game_args=()
 
 usage() {
-    sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'
+    sed -n '2,14p' "$0" | sed 's/^# \{0,1\}//'
     echo "options: --seconds N (measured stretch, default $seconds)  --warmup N (after the start, default $warmup)"
     echo "         --scenes 'menu level arcade'  --threads '0 default 1 2 4'  --exe PATH (repeatable)  --soak MINUTES"
     echo "         --latency N (samples of each input kind, 0 skips the probe)  --session ROUNDS (scene cycles, 0 skips)"
@@ -99,9 +100,9 @@ drive() {
 scene_args() {
     case "$1" in
         menu) ;;
-        level) echo "--scene MainPlayScene --level 30" ;;
+        level|rest) echo "--scene MainPlayScene --level 30" ;;
         arcade) echo "--scene Arcade" ;;
-        *) echo "measure-window: unknown scene '$1' (menu, level, arcade)" >&2; exit 2 ;;
+        *) echo "measure-window: unknown scene '$1' (menu, level, arcade, rest: the level without shots)" >&2; exit 2 ;;
     esac
 }
 
@@ -178,12 +179,17 @@ for scene in $scenes; do
             run=$(( run + 1 ))
             start_game "$exe" "$scene" "$lp" "run$run"
             driver=""
-            if [[ $scene != menu ]]; then
+            if [[ $scene == level || $scene == arcade ]]; then
                 sleep 2
                 drive "$pid" & driver=$!
             fi
             sleep "$warmup"
             measure_stretch "$(name_of "$exe") / $scene / $lp"
+            if [[ $scene == menu && $lp == default ]]; then
+                # Each run starts from a fresh home: its menu's first frame is a start-up like a player's first.
+                started=$(grep -o 'scene GameLevel first drawn [0-9.]* s' "$log" | head -1 | awk '{print $5}')
+                printf "%s\t%s\n" "$(name_of "$exe")" "${started:-?}" >>"$work/start"
+            fi
             [[ -n $driver ]] && { kill "$driver" 2>/dev/null || true; wait "$driver" 2>/dev/null || true; }
             stop_game
         done
@@ -278,11 +284,17 @@ for exe in "${exes[@]}"; do
                 level)
                     printf "%-24s %-52s %14s   %s\n" "$b" "CPU, level while firing (% of a core)" "$cpu" "<= 6"
                     printf "%-24s %-52s %14s   %s\n" "$b" "blended pixels per drawn frame, level while firing" "$per_drawn" "<= 40000" ;;
+                rest) printf "%-24s %-52s %14s   %s\n" "$b" "CPU, level at rest (% of a core)" "$cpu" "hold (0.7-1.1)" ;;
                 arcade)
                     printf "%-24s %-52s %14s   %s\n" "$b" "CPU, arcade while firing (% of a core)" "$cpu" "<= 6"
                     printf "%-24s %-52s %14s   %s\n" "$b" "managed allocation in arcade play (B per frame)" "$alloc" "0" ;;
             esac
         done <"$work/figures"
+    fi
+    if [[ -f $work/start ]]; then
+        while IFS=$'\t' read -r lb figure; do
+            [[ $lb == "$b" ]] && printf "%-24s %-52s %14s   %s\n" "$b" "start -> menu drawn (s, a fresh home)" "$figure" "hold (0.41)"
+        done <"$work/start"
     fi
     if [[ -f $work/latency ]]; then
         while IFS=$'\t' read -r lb kind figure; do

@@ -47,6 +47,8 @@ internal sealed class MemorySettler
         var paused = GC.GetTotalPauseDuration();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // What the scene's textures and buffers freed on the C side goes back too.
+        Platform.NativeHeapTrim.Trim();
         var after = GC.GetGCMemoryInfo();
         _log.Info(string.Create(
             CultureInfo.InvariantCulture,
