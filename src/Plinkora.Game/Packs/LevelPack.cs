@@ -4,8 +4,8 @@ namespace Plinkora.Game.Packs;
 
 /// <summary>
 /// One pack file as it was read: its name (the file name without ".txt"), its levels with the reader's mends, how
-/// many slips the reader found, and an id made from the file's content, so progress kept under it belongs to exactly
-/// this content. A pack that could not be read at all has no levels and says why in <see cref="Problem"/>.
+/// many slips the reader found, and an id made from the file's content (its lines, the levels' names left out), so
+/// progress kept under it belongs to exactly these boards. A pack that could not be read at all has no levels and says why in <see cref="Problem"/>.
 /// </summary>
 public sealed class LevelPack
 {
@@ -23,7 +23,7 @@ public sealed class LevelPack
 
     public string Path { get; }
 
-    /// <summary>Sixteen hex digits of the SHA-256 of the file's bytes; empty when nothing could be read.</summary>
+    /// <summary>Sixteen hex digits of the SHA-256 of the file's lines, names left out; empty when nothing could be read.</summary>
     public string Id { get; }
 
     public IReadOnlyList<LevelData> Levels { get; }

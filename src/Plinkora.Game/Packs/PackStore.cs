@@ -98,12 +98,13 @@ public sealed class PackStore
         {
             return Unreadable(name, path, "not a text file");
         }
-        var (levels, slips) = LevelText.Read(text.TrimStart('\uFEFF'));
+        text = text.TrimStart('\uFEFF');
+        var (levels, slips) = LevelText.Read(text);
         if (levels.Count == 0)
         {
             return Unreadable(name, path, "holds no whole level");
         }
-        return new LevelPack(name, path, IdOf(bytes), levels, slips.Count, null);
+        return new LevelPack(name, path, IdOf(text), levels, slips.Count, null);
     }
 
     /// <summary>Writes <paramref name="levels"/> as the pack <paramref name="name"/>, replacing what it held.</summary>
@@ -262,5 +263,22 @@ public sealed class PackStore
 
     private static LevelPack Unreadable(string name, string path, string problem) => new(name, path, "", [], 0, problem);
 
-    private static string IdOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes).AsSpan(0, 8));
+    // The text's lines without the separators that only part levels or name them (empty, or starting with '#'), so
+    // naming a level keeps the pack's progress, while any change to a board, however small, starts it afresh.
+    private static string IdOf(string text)
+    {
+        var kept = new StringBuilder(text.Length);
+        using var lines = new FastStringReader(text);
+        var index = 0;
+        for (var line = lines.ReadLine(); line is not null; line = lines.ReadLine(), index++)
+        {
+            var parting = index % (G.rowsInData + 1) == G.rowsInData
+                && (line.AsSpan().IsWhiteSpace() || line.AsSpan().TrimStart().StartsWith(LevelData.NameMark));
+            if (!parting)
+            {
+                kept.Append(line).Append('\n');
+            }
+        }
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(kept.ToString())).AsSpan(0, 8));
+    }
 }

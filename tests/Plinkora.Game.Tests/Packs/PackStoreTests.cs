@@ -208,6 +208,11 @@ public sealed class PackStoreTests : IDisposable
         Assert.All(_prefs.Keys, key => Assert.StartsWith(PackProgress.KeyPrefix, key, StringComparison.Ordinal));
         Assert.All(_prefs.Keys, key => Assert.False(Morvex.DataGame.IsGameKey(key)));
 
+        // A name is no change to the boards, the last level's (a line of its own at the end) no more than another's.
+        _store.NameLevel("A", 0, "First");
+        _store.NameLevel("A", 1, "Last");
+        Assert.Equal(a.StateKey(0), new PackProgress(_store.Find("A")!).StateKey(0));
+
         _store.Replace("A", 1, Level('5'));
         var changed = new PackProgress(_store.Find("A")!);
         Assert.Equal((1, 0, 0), (changed.State(0), changed.Stars(0), changed.State(1)));
