@@ -1,5 +1,6 @@
 using Plinkora.Engine.Hosting;
 using Plinkora.Game.Scenes;
+using Plinkora.Game.Scenes.Kit;
 using Plinkora.Platform;
 using Xunit;
 
@@ -12,12 +13,16 @@ public sealed class SteadyFrameTests
     [InlineData(GameLevelScene.Name)]
     [InlineData(MainPlayScene.Name)]
     [InlineData(ArcadeScene.Name)]
-    public void A_settled_scene_allocates_nothing_per_frame(string scene)
+    public async Task A_settled_scene_allocates_nothing_per_frame(string scene)
     {
         var host = new HeadlessHost(seed: 7);
         StandIns.Install(new PlatformSettings { Consent = ConsentMode.NotRequired });
         host.Runtime.ResourceStore.AddAssembly(typeof(GameScenes).Assembly);
         GameScenes.RegisterAll();
+        // The art and music are made on the thread pool and handed over when done, as the game's boot starts them; a
+        // busy machine must not hand them over inside the measured frames (a headless frame takes microseconds).
+        // Everything after it runs on one thread: the allocation counted is that thread's.
+        await Warmup.Start().WaitAsync(TimeSpan.FromMinutes(2));
         host.Runtime.Scenes.LoadSceneNow(scene);
         // Long enough for the level list, the ad loads and the panels' animations to finish.
         host.RunFrames(400);
