@@ -29,10 +29,22 @@ internal sealed class LevelRig : Stage
 
     public UIGamePlay Hud => Find<UIGamePlay>();
 
-    public static LevelRig Load(int level, int screenWidth = 480)
+    public static LevelRig Load(int level, int screenWidth = 480) => Start(level, FixtureLevels.Text, screenWidth);
+
+    /// <summary>One of the levels the game ships, from its own level text.</summary>
+    public static LevelRig LoadShipped(int level) => Start(level, levelText: null);
+
+    private static LevelRig Start(int level, string? levelText, int screenWidth = 480)
     {
         var host = new HeadlessHost(seed: 11) { ScreenWidth = screenWidth };
-        host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", FixtureLevels.Text));
+        if (levelText is not null)
+        {
+            host.Runtime.ResourceStore.Add("leveldata", new TextAsset("leveldata", levelText));
+        }
+        else
+        {
+            host.Runtime.ResourceStore.AddAssembly(typeof(LevelData).Assembly);
+        }
         GameScenes.RegisterAll();
         Utils.levelSelect = level;
         host.Runtime.Scenes.LoadSceneNow(SceneNames.MainPlayScene);
