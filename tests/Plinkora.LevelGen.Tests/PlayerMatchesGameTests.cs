@@ -107,9 +107,9 @@ public class PlayerMatchesGameTests
         Assert.True(host.RunUntil(() => !manager.Fired || manager.isLose, 200));
 
         var cell = Find(manager, shot);
-        Assert.True(cell is not null || manager.isLose || shot.GetComponent<FallEffect>() is not null,
+        Assert.True(cell is not null || manager.isLose || FallEffect.IsFalling(shot.gameObject),
             "the shot left the cannon and is neither on the board, nor gone with a burst, nor a lost level");
-        if (cell is null && shot.GetComponent<FallEffect>() is not null)
+        if (cell is null && FallEffect.IsFalling(shot.gameObject))
         {
             // The shot burst with its group; its cell is where its group's search began.
             cell = ParkedCell(manager, shot);
@@ -119,8 +119,9 @@ public class PlayerMatchesGameTests
         var dropped = new List<(int Row, int Col)>();
         foreach (var (bubble, at) in before)
         {
-            // A burst throws its bubbles out at a speed; a bubble cut loose just drops.
-            if (bubble.GetComponent<FallEffect>() is { } fall)
+            // A burst throws its bubbles out at a speed; a bubble cut loose just drops. (Every bubble carries a fall,
+            // switched on only once it leaves the board.)
+            if (bubble.GetComponent<FallEffect>() is { enabled: true } fall)
             {
                 (fall.initialVelocity > 0f ? burst : dropped).Add(at);
             }

@@ -10,27 +10,36 @@ namespace Plinkora.Engine.Tweening;
 /// </summary>
 internal sealed class ShakeTween
 {
-    private readonly Vector2 _amount;
-    private readonly float _cycle;
-    private readonly bool _loop;
+    private GameObject? _target;
+    private Vector2 _amount;
+    private float _cycle;
+    private bool _loop;
     private Vector3 _applied;
     private float _elapsed;
 
-    public ShakeTween(GameObject target, Vector2 amount, float cycle, bool loop)
+    /// <summary>The object shaken; none once the shake is handed back to be used again.</summary>
+    public GameObject? Target => _target;
+
+    public bool Finished { get; private set; } = true;
+
+    /// <summary>Starts a shake of <paramref name="target"/>, this one new or one finished and used again.</summary>
+    public void Begin(GameObject target, Vector2 amount, float cycle, bool loop)
     {
-        Target = target;
+        _target = target;
         _amount = amount;
         _cycle = cycle > 0f ? cycle : 1f;
         _loop = loop;
+        _applied = Vector3.Zero;
+        _elapsed = 0f;
+        Finished = false;
     }
 
-    public GameObject Target { get; }
-
-    public bool Finished { get; private set; }
+    /// <summary>Lets go of the finished shake's object, so a shake kept for later holds on to nothing.</summary>
+    public void Release() => _target = null;
 
     public void Step(float dt)
     {
-        if (Finished || !Target.IsAlive)
+        if (Finished || _target is null || !_target.IsAlive)
         {
             Finished = true;
             return;
@@ -48,7 +57,7 @@ internal sealed class ShakeTween
             _amount.X * fade * (0.6f * MathF.Sin(t * 1.7f) + 0.4f * MathF.Sin(t * 2.9f + 1.3f)),
             _amount.Y * fade * (0.6f * MathF.Sin(t * 2.3f + 0.7f) + 0.4f * MathF.Sin(t * 3.1f + 2.1f)),
             0f);
-        Target.transform.position += offset - _applied;
+        _target.transform.position += offset - _applied;
         _applied = offset;
     }
 
@@ -60,9 +69,9 @@ internal sealed class ShakeTween
             return;
         }
         Finished = true;
-        if (Target.IsAlive)
+        if (_target is not null && _target.IsAlive)
         {
-            Target.transform.position -= _applied;
+            _target.transform.position -= _applied;
         }
         _applied = Vector3.Zero;
     }

@@ -3,10 +3,14 @@ using Plinkora.Engine.Core;
 
 namespace Plinkora.Engine.Tweening;
 
-/// <summary>The running tweens of a run, stepped once per frame in scaled time.</summary>
+/// <summary>
+/// The running tweens of a run, stepped once per frame in scaled time. A finished tween is kept and used for the
+/// next one started, so a shake started again and again (the level ceiling's warning) makes no garbage.
+/// </summary>
 public sealed class TweenWorld
 {
     private readonly List<ShakeTween> _tweens = new();
+    private readonly Stack<ShakeTween> _done = new();
 
     public int Count => _tweens.Count;
 
@@ -17,7 +21,9 @@ public sealed class TweenWorld
         var amount = new Vector2(args.GetFloat("x", 0f), args.GetFloat("y", 0f));
         var loop = string.Equals(args.GetText("looptype", "none"), "loop", StringComparison.OrdinalIgnoreCase)
             || string.Equals(args.GetText("looptype", "none"), "pingpong", StringComparison.OrdinalIgnoreCase);
-        _tweens.Add(new ShakeTween(target, amount, args.GetFloat("time", 1f), loop));
+        var tween = _done.Count > 0 ? _done.Pop() : new ShakeTween();
+        tween.Begin(target, amount, args.GetFloat("time", 1f), loop);
+        _tweens.Add(tween);
     }
 
     public int CountFor(GameObject target)
@@ -42,7 +48,7 @@ public sealed class TweenWorld
                 t.Stop();
             }
         }
-        _tweens.RemoveAll(static t => t.Finished);
+        Sweep();
     }
 
     internal void Step(float dt)
@@ -55,7 +61,27 @@ public sealed class TweenWorld
         }
         if (anyFinished)
         {
-            _tweens.RemoveAll(static t => t.Finished);
+            Sweep();
         }
+    }
+
+    // Takes the finished tweens out, keeping the rest in order, and holds them for the next start.
+    private void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Finished)
+            {
+                t.Release();
+                _done.Push(t);
+            }
+            else
+            {
+                _tweens[kept++] = t;
+            }
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

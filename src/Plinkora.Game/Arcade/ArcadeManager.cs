@@ -5,10 +5,10 @@ using Plinkora.Engine.App;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Input;
 using Plinkora.Engine.Logging;
-using Plinkora.Engine.Physics;
 using Plinkora.Engine.Randomness;
 using Plinkora.Engine.Rendering;
 using Plinkora.Engine.Timing;
+using Plinkora.Game.Effects;
 using Plinkora.Game.Rules;
 
 /// <summary>
@@ -73,7 +73,7 @@ public partial class ArcadeManager : PlayController, ICannonMaker, IBubbleRecycl
 
     private float countTimeMove;
     private float _countLengthMove;
-    private readonly Stack<GameObject> _spare = new(SpareCapacity);
+    private readonly BubbleStock _spare = new(SpareCapacity);
 
     // Enough for a big burst and the drop after it; a larger one makes the rest once, and they stay.
     private const int BurstStock = 24;
@@ -129,9 +129,9 @@ public partial class ArcadeManager : PlayController, ICannonMaker, IBubbleRecycl
         }
         LoadNextLevel();
         // Made after the first rows, which would otherwise take most of it.
-        while (_spare.Count < SpareStart && ball is not null)
+        if (ball is not null)
         {
-            _spare.Push(MakeSpare(ball));
+            _spare.Fill(ball, SpareStart);
         }
         _bursts.Fill(effect, BurstStock);
         line?.SetBorder(GetShooterPosition(), _boundRect);
@@ -243,30 +243,13 @@ public partial class ArcadeManager : PlayController, ICannonMaker, IBubbleRecycl
     {
         var template = ball ?? throw new InvalidOperationException("The arcade controller has no bubble template.");
         // A bubble made now is made as a spare is, so it carries what it will need when it leaves the board.
-        var go = _spare.Count > 0 ? _spare.Pop() : MakeSpare(template);
-        go.transform.rotationZ = 0f;
-        go.transform.localScale = Vector3.One;
-        go.SetActive(true);
-        go.transform.position = position;
+        var go = _spare.Take(template, position);
         if (type == Bubble.Type.None)
         {
             Grid.FillUniqueTypes(_boardTypes);
             type = Bubble.GetRandomColorFromList(_boardTypes);
         }
         return Cannon.Dress(go, type, getBubbleSprite(type));
-    }
-
-    // A spare carries its collider already, switched off: the grid switches it on when the bubble is placed, and a
-    // bubble in the cannon must not be something the guide line can hit.
-    private static GameObject MakeSpare(GameObject template)
-    {
-        var go = Instantiate(template);
-        go.SetActive(false);
-        var collider = go.GetComponent<CircleCollider2D>() ?? go.AddComponent<CircleCollider2D>();
-        collider.enabled = false;
-        // Its fall too, switched off until it leaves the board: a spare carries all it will need.
-        (go.GetComponent<FallEffect>() ?? go.AddComponent<FallEffect>()).enabled = false;
-        return go;
     }
 
     private Sprite? getBubbleSprite(Bubble.Type type) => SpriteOf(type);
@@ -280,25 +263,9 @@ public partial class ArcadeManager : PlayController, ICannonMaker, IBubbleRecycl
 
     Bubble ICannonMaker.MakeBubble(Vector3 position, Bubble.Type type) => GetOneBubbleAtPosition(position, type);
 
-    void ICannonMaker.Discard(Bubble bubble) => Keep(bubble.gameObject);
+    void ICannonMaker.Discard(Bubble bubble) => _spare.Keep(bubble.gameObject);
 
-    void IBubbleRecycler.Recycle(GameObject bubble) => Keep(bubble);
-
-    /// <summary>Puts a bubble done with back in the stock, switched off, or removes it when the stock is full.</summary>
-    private void Keep(GameObject bubble)
-    {
-        if (_spare.Count >= SpareCapacity)
-        {
-            Destroy(bubble);
-            return;
-        }
-        bubble.SetActive(false);
-        if (bubble.GetComponent<CircleCollider2D>() is { } collider)
-        {
-            collider.enabled = false;
-        }
-        _spare.Push(bubble);
-    }
+    void IBubbleRecycler.Recycle(GameObject bubble) => _spare.Keep(bubble);
 
     private static Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;
 
@@ -361,9 +328,9 @@ public partial class ArcadeManager : PlayController, ICannonMaker, IBubbleRecycl
             }
         }
         OnMoveGird();
-        if (_spare.Count < SpareBubbles && ball is not null)
+        if (ball is not null)
         {
-            _spare.Push(MakeSpare(ball));
+            _spare.TopUp(ball, SpareBubbles);
         }
     }
 

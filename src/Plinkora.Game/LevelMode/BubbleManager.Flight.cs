@@ -12,6 +12,9 @@ public partial class BubbleManager : IShotTable
 {
     private readonly StalledShot _stall = new();
 
+    // The ceiling's warning shake, written once: the names and boxed numbers are the same every time it starts.
+    private readonly TweenArgs _ceilingShake = TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop");
+
     /// <summary>
     /// Parked shots still to come before the ceiling comes down, the one that brings it down counted: the ceiling
     /// drops on the parking that takes its counter past <see cref="PlayController.timeBeforeNewRoot"/>.
@@ -109,7 +112,7 @@ public partial class BubbleManager : IShotTable
                 // With reduced motion the bar keeps still: the pips' colours carry the warning alone.
                 if (compressor is not null && !GameSettings.ReducedMotion.IsOn)
                 {
-                    Tween.ShakePosition(compressor, TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop"));
+                    Tween.ShakePosition(compressor, _ceilingShake);
                 }
                 break;
             case PressureStep.Drop:

@@ -29,7 +29,7 @@ public partial class BubbleManager
     {
         if (outcome.Bursts)
         {
-            Debug.Log("day chuyen score =" + outcome.Burst.Count.ToString(CultureInfo.InvariantCulture));
+            Debug.Log(BurstLine(outcome.Burst.Count));
             RemoveBubbles(outcome.Burst, RemoveType.ChainRemoval);
             Play(destroyGroupClip);
         }
@@ -37,6 +37,18 @@ public partial class BubbleManager
         {
             Play(stickClip);
         }
+    }
+
+    // The burst's log line for each group size, written out the first time that size bursts, not at every burst.
+    private readonly string?[] _burstLines = new string?[(G.rows + 1) * G.cols + 1];
+
+    private string BurstLine(int count)
+    {
+        if (count < 0 || count >= _burstLines.Length)
+        {
+            return "day chuyen score =" + count.ToString(CultureInfo.InvariantCulture);
+        }
+        return _burstLines[count] ??= "day chuyen score =" + count.ToString(CultureInfo.InvariantCulture);
     }
 
     private Bubble.Type ShooterType => Exists(_shooter) ? _shooter.type : Bubble.Type.None;
@@ -54,7 +66,7 @@ public partial class BubbleManager
             {
                 continue;
             }
-            FallEffect.Launch(b.gameObject, type == RemoveType.ChainRemoval, i, count, _boundRect.bottom);
+            FallEffect.Launch(b.gameObject, type == RemoveType.ChainRemoval, i, count, _boundRect.bottom, this);
             EffectsManager()?.showEffectDestroyBall(b.transform.position, b.type);
             feedback?.Removed(b.transform.position, b.type, type == RemoveType.ChainRemoval);
             grid.Remove(cell);

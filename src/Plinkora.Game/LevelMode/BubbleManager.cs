@@ -19,7 +19,7 @@ using Plinkora.Game.Rules;
 /// touches to aim and fire, and moves a fired bubble one step per frame until it parks. The flight and parking,
 /// the burst and drop searches and the level end are the other parts of this class.
 /// </summary>
-public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
+public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats, IBubbleRecycler
 {
     public MyGameManager? myGameManager;
 
@@ -54,6 +54,14 @@ public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
     // The searches' visit marks and working lists, made once so a shot allocates no scratch space.
     private BoardSearch _search = new(G.rows);
 
+    // Bubbles for the cannon, made at start and fed by those that fall off the board: a shot parks one and bursts
+    // or drops at least three more now and then, so a stock this size seldom runs dry. A bubble is only made when
+    // the stock is dry, so its room, more than a full board and the cannon's two, is never filled: the stock has no
+    // reason to let one go (removing it would make garbage of its own).
+    private const int SpareStart = 24;
+    private const int SpareCapacity = ((G.rows + 1) * G.cols) + 2 + SpareStart;
+    private readonly BubbleStock _spare = new(SpareCapacity);
+
     // The colour draw's working list, made once.
     private readonly List<Bubble.Type> _types = new(Bubble.maxNormalColorType);
 
@@ -72,6 +80,10 @@ public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
             cannon.transform.position = GetShooterPosition();
         }
         LoadNextLevel();
+        if (ball is not null)
+        {
+            _spare.Fill(ball, SpareStart);
+        }
         // Flight is counted in frames, so the frame rate is what sets how fast a bubble flies.
         Application.targetFrameRate = 300;
         AdmobController.s_Instance?.ShowBanner();
@@ -148,7 +160,7 @@ public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
         GameObject go;
         if (ball is not null)
         {
-            go = Instantiate(ball, position, 0f);
+            go = _spare.Take(ball, position);
         }
         else
         {
@@ -179,6 +191,10 @@ public partial class BubbleManager : PlayController, ICannonMaker, ICannonSeats
     }
 
     Bubble ICannonMaker.MakeBubble(Vector3 position, Bubble.Type type) => GetOneBubbleAtPosition(position, type);
+
+    void ICannonMaker.Discard(Bubble bubble) => _spare.Keep(bubble.gameObject);
+
+    void IBubbleRecycler.Recycle(GameObject bubble) => _spare.Keep(bubble);
 
     // From the starting bounds, not the current ones: the cannon stays put while the ceiling comes down.
     public Vector3 GetShooterPosition() => BoardGeometry.ShooterPosition;

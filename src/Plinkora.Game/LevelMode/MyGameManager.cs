@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvex;
 using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
+using Plinkora.Game.Effects;
 
 /// <summary>
 /// The level scene's coordinator: turns a won or lost board into the HUD's result panel and hands the rest of the
@@ -18,10 +19,18 @@ public class MyGameManager : Behaviour
 
     private int _shots;
 
+    // Enough for a big burst and the drop after it; a larger one makes the rest once, and they stay.
+    private const int BurstStock = 24;
+    private readonly BurstPool _bursts = new();
+
     /// <summary>Shots fired on this board so far; a restart or the next level builds the scene, and the count, anew.</summary>
     public int Shots => _shots;
 
-    public override void Start() => AdmobController.s_Instance?.RequestInterstitial();
+    public override void Start()
+    {
+        _bursts.Fill(templateDestroyBall, BurstStock);
+        AdmobController.s_Instance?.RequestInterstitial();
+    }
 
     /// <summary>Told by the controller each time a bubble leaves the cannon.</summary>
     public void onShot() => _shots++;
@@ -60,15 +69,7 @@ public class MyGameManager : Behaviour
 
     public void showEffectDestroyBall(Vector3 pos, Bubble.Type type)
     {
-        if (templateDestroyBall is null)
-        {
-            return;
-        }
-        var effect = Instantiate(templateDestroyBall, pos, 0f);
         var slot = (int)type - 1;
-        if (slot >= 0 && slot < effectTints.Length && effect.GetComponent<SpriteRenderer>() is { } renderer)
-        {
-            renderer.color = effectTints[slot];
-        }
+        _bursts.Play(pos, slot >= 0 && slot < effectTints.Length ? effectTints[slot] : null);
     }
 }

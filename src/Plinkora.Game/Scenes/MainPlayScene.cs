@@ -31,7 +31,7 @@ public static class MainPlayScene
         var hud = LevelHud.Build();
 
         var gameManager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-        gameManager.templateDestroyBall = PlayPieces.BurstTemplate(removeWhenDone: true);
+        gameManager.templateDestroyBall = PlayPieces.BurstTemplate(removeWhenDone: false);
         gameManager.uiGamePlay = hud;
         gameManager.effectTints = PlayPieces.BurstTints();
         new GameObject("GameManager").AddComponent<GameManager>();

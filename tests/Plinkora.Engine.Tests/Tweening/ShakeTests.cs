@@ -76,4 +76,30 @@ public sealed class ShakeTests
         Assert.Equal(0, host.Runtime.Tweens.Count);
         AssertNear(Vector3.Zero, go.transform.position);
     }
+
+    [Fact]
+    public void A_shake_started_after_one_has_stopped_shakes_as_a_first_one_and_leaves_the_old_object_alone()
+    {
+        // The stopped shake is the one used again: what it shook and how far it had got must not carry over.
+        var host = new HeadlessHost();
+        var first = new GameObject("ceiling");
+        Tween.ShakePosition(first, TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop"));
+        host.RunFrames(13);
+        Tween.Stop(first);
+        var second = new GameObject("ceiling again");
+        Tween.ShakePosition(second, TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop"));
+
+        var fresh = new HeadlessHost();
+        var alone = new GameObject("only ceiling");
+        Tween.ShakePosition(alone, TweenArgs.Hash("x", 5f, "y", 5f, "time", 1f, "looptype", "loop"));
+        for (var i = 0; i < 20; i++)
+        {
+            host.RunFrame();
+            AssertNear(Vector3.Zero, first.transform.position);
+            fresh.RunFrame();
+            AssertNear(alone.transform.position, second.transform.position);
+        }
+        Assert.NotEqual(Vector3.Zero, second.transform.position);
+        Assert.Equal(1, host.Runtime.Tweens.Count);
+    }
 }

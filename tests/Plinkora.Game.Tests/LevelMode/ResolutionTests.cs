@@ -35,11 +35,12 @@ public sealed class ResolutionTests
         Assert.Equal(3, rig.Grid.Count);
         Assert.NotNull(rig.Grid.Get(1, 5));
 
-        // One burst effect per removed bubble, placed in removal order: the group, then the drop row by row.
+        // One burst effect playing per removed bubble, placed in removal order: the group, then the drop row by row
+        // (the rest of the scene's bursts wait, switched off, for later shots).
         var bursts = new List<GameObject>();
         foreach (var go in rig.Host.Runtime.Objects)
         {
-            if (go.GetComponent<SpriteFlipbook>() is not null)
+            if (go.activeSelf && go.GetComponent<SpriteFlipbook>() is { Done: false })
             {
                 bursts.Add(go);
             }
@@ -52,14 +53,17 @@ public sealed class ResolutionTests
             Assert.Equal(hanging[i].transform.position.X, bursts[3 + i].transform.position.X, 3);
         }
 
-        // The bursts are gone within half a second; the falling bubbles once they are below the board.
+        // The bursts are over within half a second; the falling bubbles leave the scene (switched off, kept for the
+        // cannon) once they are below the board.
         rig.Host.RunFrames(30);
-        Assert.All(bursts, b => Assert.False(EngineObject.Exists(b)));
-        Assert.All(hanging, b => Assert.True(EngineObject.Exists(b)));
+        Assert.All(bursts, b => Assert.True(b.GetComponent<SpriteFlipbook>()!.Done));
+        Assert.All(hanging, b => Assert.True(Shown(b)));
         rig.Host.RunFrames(60);
-        Assert.All(hanging, b => Assert.False(EngineObject.Exists(b)));
-        Assert.All(red, b => Assert.False(EngineObject.Exists(b)));
+        Assert.All(hanging, b => Assert.False(Shown(b)));
+        Assert.All(red, b => Assert.False(Shown(b)));
     }
+
+    private static bool Shown(Bubble b) => EngineObject.Exists(b) && b.gameObject.activeSelf;
 
     [Fact]
     public void A_group_of_two_sticks_and_nothing_leaves_the_board()

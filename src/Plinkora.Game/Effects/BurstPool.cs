@@ -3,9 +3,12 @@ using Plinkora.Engine.Core;
 using Plinkora.Engine.Rendering;
 using Plinkora.Game.Scenes.Kit;
 
+namespace Plinkora.Game.Effects;
+
 /// <summary>
-/// The burst pictures arcade shows where a bubble leaves the board: each one, once it has played, is played again at
-/// the next bubble instead of a new one being made per bubble, so a burst makes no objects in steady play.
+/// The burst pictures both play modes show where a bubble leaves the board: each one, once it has played, is played
+/// again at the next bubble instead of a new one being made per bubble, so a burst makes no objects in steady play.
+/// The template's flipbook must keep its object when done (not remove it), or there is nothing to play again.
 /// </summary>
 internal sealed class BurstPool
 {
