@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace Plinkora.Desktop.Tests.Window;
@@ -56,35 +55,8 @@ public sealed class EditorWindowTests
         Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed");
         using var run = new WindowProcess();
         var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
-        var script = Path.Combine(run.Directory, "edit.sh");
-        File.WriteAllText(script, Script);
-        var info = new ProcessStartInfo(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "xvfb-run" : "bash");
-        if (info.FileName == "xvfb-run")
-        {
-            foreach (var arg in WindowProcess.FreeDisplayArgs())
-            {
-                info.ArgumentList.Add(arg);
-            }
-            info.ArgumentList.Add("bash");
-        }
-        info.ArgumentList.Add(script);
-        if (WindowProcess.NativeExecutable is null)
-        {
-            info.ArgumentList.Add("dotnet");
-        }
-        foreach (var a in (string[])[WindowProcess.Executable, "--prefs", prefs, "--seed", "3", "--scene", "Editor", "--size", "480x800", "--mute", "--frames", "12000"])
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.RedirectStandardOutput = true;
-        info.UseShellExecute = false;
-        info.Environment["RUN"] = run.Directory;
-        info.Environment["HOME"] = run.Home;
-        info.Environment.Remove("XDG_DATA_HOME");
-
-        using var process = Process.Start(info)!;
-        var said = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(240)), "the game did not end");
+        var said = run.RunScript(Script, ownDisplay: false, TimeSpan.FromSeconds(240),
+            "--prefs", prefs, "--seed", "3", "--scene", "Editor", "--size", "480x800", "--mute", "--frames", "12000");
 
         var output = File.ReadAllText(Path.Combine(run.Directory, "out.txt"));
         Assert.True(said.Trim() == "exit 0", said + output);

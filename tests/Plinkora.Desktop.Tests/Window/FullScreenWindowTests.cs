@@ -9,10 +9,7 @@ public sealed class FullScreenWindowTests
     // Waits for the menu, presses F11 and says the window's size and the stored choice; then starts the game again on
     // the same preferences and says the size it opens at.
     private const string Script = WindowProcess.StartGame + """
-        for i in $(seq 1 600); do
-          grep -q "scene GameLevel first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && break
-          sleep 0.1
-        done
+        wait_for_scene GameLevel
         sleep 1
         echo "Screen: $(xdotool getdisplaygeometry | tr ' ' x)"
         xdotool key --window "$window" F11
@@ -24,10 +21,7 @@ public sealed class FullScreenWindowTests
         rm -f "$RUN/prefs/plinkora.log"
 
         """ + WindowProcess.StartGame + """
-        for i in $(seq 1 600); do
-          grep -q "scene GameLevel first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && break
-          sleep 0.1
-        done
+        wait_for_scene GameLevel
         sleep 1
         xdotool getwindowgeometry "$window" | grep Geometry
         wait "$game"

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Xunit;
 
@@ -100,41 +99,9 @@ public sealed class GameEndingsTests
         WindowProcess.RequireDisplay();
         using var run = new WindowProcess();
         var prefs = Path.Combine(run.Directory, "prefs", "prefs.json");
-        var script = Path.Combine(run.Directory, "end.sh");
-        File.WriteAllText(script, Script);
-        var wrap = !ownDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var info = new ProcessStartInfo(wrap ? "xvfb-run" : "bash");
-        if (wrap)
-        {
-            foreach (var arg in WindowProcess.FreeDisplayArgs())
-            {
-                info.ArgumentList.Add(arg);
-            }
-            info.ArgumentList.Add("bash");
-        }
-        info.ArgumentList.Add(script);
-        if (WindowProcess.NativeExecutable is null)
-        {
-            info.ArgumentList.Add("dotnet");
-        }
-        foreach (var a in (string[])[WindowProcess.Executable, "--prefs", prefs, "--seed", "3", "--consent", "not-required", "--mute"])
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.RedirectStandardOutput = true;
-        info.UseShellExecute = false;
-        info.Environment["RUN"] = run.Directory;
-        info.Environment["HOME"] = run.Home;
-        info.Environment["END"] = signal;
-        info.Environment["OWN_DISPLAY"] = ownDisplay ? "1" : "";
-
-        using var process = Process.Start(info)!;
-        var said = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not end");
-        }
+        run.Variables["END"] = signal;
+        run.Variables["OWN_DISPLAY"] = ownDisplay ? "1" : "";
+        var said = run.RunScript(Script, ownDisplay, TimeSpan.FromSeconds(120), "--prefs", prefs, "--seed", "3", "--consent", "not-required", "--mute");
         // The terminal shows warnings only; the log beside the preferences has every line.
         var log = Path.Combine(run.Directory, "prefs", "plinkora.log");
         var terminal = File.ReadAllText(Path.Combine(run.Directory, "out.txt"));

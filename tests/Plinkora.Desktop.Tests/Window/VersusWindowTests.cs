@@ -36,17 +36,11 @@ public sealed class VersusWindowTests
     // Waits for the versus scene, says how wide the window is, sends Escape (the setup card's way back to the menu),
     // then says how wide it is on the menu.
     private const string LeaveScript = WindowProcess.StartGame + """
-        for i in $(seq 1 600); do
-          grep -q "scene Versus first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && break
-          sleep 0.1
-        done
+        wait_for_scene Versus
         sleep 1
         xdotool getwindowgeometry "$window" | grep Geometry
         xdotool key --window "$window" Escape
-        for i in $(seq 1 600); do
-          grep -q "scene GameLevel first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && break
-          sleep 0.1
-        done
+        wait_for_scene GameLevel
         sleep 1
         xdotool getwindowgeometry "$window" | grep Geometry
         wait "$game"

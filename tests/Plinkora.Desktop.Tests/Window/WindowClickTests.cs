@@ -8,10 +8,7 @@ public sealed class WindowClickTests
     // Waits for the menu, then clicks Levels with a press and a release sent back to back (a touchpad's tap): both
     // reach the window before its next frame reads the mouse.
     private const string Script = WindowProcess.StartGame + """
-        for i in $(seq 1 600); do
-          grep -q "scene GameLevel first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && break
-          sleep 0.1
-        done
+        wait_for_scene GameLevel
         sleep 1
         xdotool mousemove --window "$window" 240 534 click 1
         wait "$game"

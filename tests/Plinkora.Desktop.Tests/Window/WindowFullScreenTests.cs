@@ -9,10 +9,7 @@ public sealed partial class WindowFullScreenTests
     // Waits for the menu, puts the window somewhere of the player's choosing, then presses F11 twice, printing where
     // the window is at each stage.
     private const string Script = WindowProcess.StartGame + """
-        for i in $(seq 1 600); do
-          grep -q "scene GameLevel first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && break
-          sleep 0.1
-        done
+        wait_for_scene GameLevel
         xdotool windowmove "$window" 300 120; sleep 1
         xdotool getwindowgeometry "$window" | tr '\n' ' '; echo
         xdotool key --window "$window" F11; sleep 1

@@ -139,8 +139,15 @@ internal sealed class WindowProcess : IDisposable
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>How a <see cref="RunScript"/> script starts the game: its output to out.txt, $game, and $window once shown.</summary>
+    /// <summary>How a <see cref="RunScript(string, string[])"/> script starts the game: its output to out.txt, $game, $window once shown, and wait_for_scene.</summary>
     public const string StartGame = """
+        # wait_for_scene NAME: until the game's log says the scene was first drawn (a minute at the most).
+        wait_for_scene() {
+          for i in $(seq 1 600); do
+            grep -q "scene $1 first drawn" "$RUN/prefs/plinkora.log" 2>/dev/null && return 0
+            sleep 0.1
+          done
+        }
         "$@" > "$RUN/out.txt" 2>&1 &
         game=$!
         for i in $(seq 1 300); do
@@ -154,14 +161,19 @@ internal sealed class WindowProcess : IDisposable
     /// <summary>
     /// Runs a bash <paramref name="script"/> beside the game under a display (xdotool drives the window): the game's
     /// command line is the script's arguments (<c>"$@"</c>), <c>$RUN</c> is this run's directory and the game's own
-    /// home is <c>$HOME</c>. Answers what the script printed.
+    /// home is <c>$HOME</c>, and <see cref="Variables"/> are set. Answers what the script printed.
     /// </summary>
-    public string RunScript(string script, params string[] gameArgs)
+    public string RunScript(string script, params string[] gameArgs) => RunScript(script, ownDisplay: false, Timeout, gameArgs);
+
+    /// <param name="ownDisplay">The script starts its own X server: no virtual display is put around it.</param>
+    /// <param name="timeout">How long the script may take before it is ended and the run fails.</param>
+    public string RunScript(string script, bool ownDisplay, TimeSpan timeout, params string[] gameArgs)
     {
         var path = Path.Combine(Directory, "drive.sh");
         File.WriteAllText(path, script);
-        var info = new ProcessStartInfo(HasDisplay() ? "bash" : "xvfb-run");
-        if (!HasDisplay())
+        var wrap = !ownDisplay && !HasDisplay();
+        var info = new ProcessStartInfo(wrap ? "xvfb-run" : "bash");
+        if (wrap)
         {
             foreach (var arg in FreeDisplayArgs())
             {
@@ -192,13 +204,20 @@ internal sealed class WindowProcess : IDisposable
         {
             info.Environment["HOME"] = Home;
         }
-        info.Environment.Remove("XDG_CONFIG_HOME");
+        foreach (var (name, value) in Variables)
+        {
+            info.Environment[name] = value;
+        }
+        foreach (var xdg in (string[])["XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_DATA_HOME"])
+        {
+            info.Environment.Remove(xdg);
+        }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The window script did not start.");
         var said = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The window script did not end within {Timeout.TotalSeconds} s.");
+            throw new TimeoutException($"The window script did not end within {timeout.TotalSeconds} s.");
         }
         return said;
     }
